@@ -1,0 +1,3 @@
+using System.CommandLine;
+
+return new RootCommand("Keyfall: a block-pushing puzzle game.").Parse(args).Invoke();

@@ -1,0 +1,110 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Keyfall.Platform;
+
+/// <summary>The preferences on disk: <c>{ "k": { "int": 3 }, "volume": { "float": 0.5 }, "name": { "string": "Ada" } }</c>.</summary>
+internal sealed class PreferencesFile(string path)
+{
+    // An unreadable file that could not be moved away may still be somebody's progress.
+    private bool _mustNotOverwrite;
+
+    public Dictionary<string, object> Read()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            Log.Error($"Nothing can be saved, because the data folder cannot be made: {exception.Message}");
+        }
+
+        try
+        {
+            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : [];
+        }
+        catch (Exception exception) when (IsFileProblem(exception) || exception is JsonException or InvalidOperationException or FormatException)
+        {
+            SetAside(exception.Message);
+            return [];
+        }
+    }
+
+    public bool TryWrite(Dictionary<string, object> values)
+    {
+        try
+        {
+            if (_mustNotOverwrite)
+                throw new IOException("the unreadable file there could not be set aside");
+            SafeFile.Write(path, Format(values));
+            return true;
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            Log.Error($"The preferences could not be written to {path}: {exception.Message}");
+            return false;
+        }
+    }
+
+    private static bool IsFileProblem(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static Dictionary<string, object> Parse(byte[] content)
+    {
+        using var document = JsonDocument.Parse(content);
+        var values = new Dictionary<string, object>();
+        foreach (var entry in document.RootElement.EnumerateObject())
+        {
+            var typed = entry.Value.EnumerateObject().Single();
+            values[entry.Name] = typed.Name switch
+            {
+                "int" => (object)typed.Value.GetInt32(),
+                "float" => float.Parse(typed.Value.ToString(), CultureInfo.InvariantCulture),
+                "string" => typed.Value.GetString() ?? "",
+                _ => throw new FormatException($"'{entry.Name}' has the unknown type '{typed.Name}'."),
+            };
+        }
+        return values;
+    }
+
+    private static ReadOnlySpan<byte> Format(Dictionary<string, object> values)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            json.WriteStartObject(key);
+            switch (value)
+            {
+                case int number: json.WriteNumber("int", number); break;
+                case float number when float.IsFinite(number): json.WriteNumber("float", number); break;
+                case float number: json.WriteString("float", number.ToString(CultureInfo.InvariantCulture)); break;
+                default: json.WriteString("string", (string)value); break;
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.Flush();
+        return buffer.WrittenSpan;
+    }
+
+    private void SetAside(string reason)
+    {
+        var aside = path + ".unreadable";
+        for (var number = 2; File.Exists(aside); number++)
+            aside = $"{path}.unreadable-{number}";
+
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"The preferences could not be read and were set aside as {aside}: {reason}");
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            _mustNotOverwrite = true;
+            Log.Error($"The preferences in {path} can be neither read nor set aside: {reason}");
+        }
+    }
+}

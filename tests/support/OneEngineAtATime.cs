@@ -1,0 +1,2 @@
+// The engine is process-wide, so the tests of one assembly take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

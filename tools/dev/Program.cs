@@ -1,0 +1,8 @@
+using System.CommandLine;
+
+namespace Keyfall.Dev;
+
+internal static class Program
+{
+    private static int Main(string[] args) => new RootCommand("Keyfall's tools for developers.").Parse(args).Invoke();
+}
