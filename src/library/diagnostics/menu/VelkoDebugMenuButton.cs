@@ -1,0 +1,48 @@
+/// <summary>A button of a debug page: it runs an action or opens another page. Making one does not add it to its page.</summary>
+public partial class VelkoDebugMenuButton(VelkoDebugMenu parentMenu)
+{
+    public string? _buttonText;
+
+    /// <summary>When set, asked for the text at every showing and after every press.</summary>
+    public Func<string>? _getButtonText;
+
+    public Action? _onPress;
+
+    /// <summary>Opened only when there is no action.</summary>
+    public VelkoDebugMenu? _navigateToOnPress;
+
+    protected readonly VelkoDebugMenu _parentMenu = parentMenu;
+    protected readonly string _buttonId = parentMenu.GenerateButtonId();
+
+    public VelkoDebugMenuButton(VelkoDebugMenu parentMenu, string buttonText, Action? onPress) : this(parentMenu) =>
+        (_buttonText, _onPress) = (buttonText, onPress);
+
+    public VelkoDebugMenuButton(VelkoDebugMenu parentMenu, Func<string> getButtonText, Action? onPress) : this(parentMenu) =>
+        (_getButtonText, _onPress) = (getButtonText, onPress);
+
+    public VelkoDebugMenuButton(VelkoDebugMenu parentMenu, VelkoDebugMenu navigateToOnPress) : this(parentMenu) =>
+        (_buttonText, _navigateToOnPress) = (navigateToOnPress._debugMenuName, navigateToOnPress);
+
+    public VelkoDebugMenu _pMenu => _parentMenu;
+
+    public string _pButtonId => _buttonId;
+
+    public virtual void OnShow() => RefreshButtonText();
+
+    public void RefreshButtonText()
+    {
+        if (_getButtonText is not null)
+            _buttonText = _getButtonText();
+    }
+
+    public void Press()
+    {
+        if (_onPress is not null)
+            _onPress();
+        else if (_navigateToOnPress is not null)
+            VelkoDebugMenuManager._pInstance?.NavigateTo(_navigateToOnPress);
+        RefreshButtonText();
+    }
+
+    public override string ToString() => $"{_buttonId} [{GetType().Name}]";
+}

@@ -1,0 +1,9 @@
+public static partial class Extensions
+{
+    /// <summary>Answers -1, where <c>IndexOf</c> would throw, for no text or a start outside it.</summary>
+    public static int SafeIndexOf(this string? str, string otherStr, int startIndex = 0) =>
+        str is null || startIndex < 0 || startIndex >= str.Length ? -1 : str.IndexOf(otherStr, startIndex, StringComparison.Ordinal);
+
+    public static bool SafeContains(this string? str, string otherStr, int startIndex = 0) =>
+        str.SafeIndexOf(otherStr, startIndex) >= 0;
+}
