@@ -77,12 +77,13 @@ public static class Engine
         Hooks.Run(Hook.LateFrame);
         // Camera rig.
 
-        // Particles.
+        ParticleEmitter.AdvanceAll();
 
         // Sound.
 
         Hooks.Run(Hook.Gui);
         host.Display.Draw();
+        Draw.Clear();
 
         Routines.Resume(RoutineMoment.EndOfFrame);
         Destruction.Flush();

@@ -13,6 +13,13 @@ public record struct Bounds(Vector3 Centre, Vector3 Extents)
 
     public readonly Bounds Including(Bounds other) => Including(other.Min).Including(other.Max);
 
+    /// <summary>The box around this one after it has been moved, turned and scaled.</summary>
+    public readonly Bounds Transformed(in Matrix4x4 m) => new(
+        Vector3.Transform(Centre, m),
+        Vector3.Abs(new Vector3(m.M11, m.M12, m.M13)) * Extents.X
+        + Vector3.Abs(new Vector3(m.M21, m.M22, m.M23)) * Extents.Y
+        + Vector3.Abs(new Vector3(m.M31, m.M32, m.M33)) * Extents.Z);
+
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
 
     public readonly bool Contains(Vector3 point) => ClosestPoint(point) == point;
