@@ -29,6 +29,7 @@ public static class Engine
         Rng.Seed(seed);
         Time.Start(host.Clock);
         Preferences.Open(host.DataFolder);
+        Audio.Open(host.Sound);
 
         var hooks = editMode ? [] : FindLoadHooks(build);
         RunLoadHooks(hooks, LoadMoment.BeforeFirstScene);
@@ -79,7 +80,7 @@ public static class Engine
 
         ParticleEmitter.AdvanceAll();
 
-        // Sound.
+        Audio.Advance();
 
         Hooks.Run(Hook.Gui);
         host.Display.Draw();
@@ -100,6 +101,7 @@ public static class Engine
 
         Hooks.Broadcast(Hook.AppQuit);
         Scenes.DestroyEverything();
+        Audio.Close();
         Preferences.Flush();
         _host = null;
     }

@@ -20,6 +20,11 @@ public sealed record HeadlessOptions
 
     /// <summary>Somewhere to show the frames; without one nothing is drawn.</summary>
     public IDisplay? Display { get; init; }
+
+    /// <summary>Somewhere to play the sound; without one nothing is mixed.</summary>
+    public ISoundOutput? Sound { get; init; }
+
+    public ScriptedDevice Device { get; init; } = new();
 }
 
 /// <summary>Runs the real frame loop with a clock and input that the caller steps.</summary>
@@ -40,6 +45,8 @@ public sealed class HeadlessHost : IHost, IDisplay, IDisposable
     public SteppedClock Clock { get; }
 
     public ScriptedInput Input { get; } = new();
+
+    public ScriptedDevice Device => _options.Device;
 
     /// <summary>The screen's size from the next frame on.</summary>
     public Vector2 Size { get; set; }
@@ -62,10 +69,15 @@ public sealed class HeadlessHost : IHost, IDisplay, IDisposable
 
     IDisplay IHost.Display => _options.Display ?? this;
 
+    ISoundOutput? IHost.Sound => _options.Sound;
+
+    IDevice IHost.Device => Device;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
+            WorkerJob.AwaitAll();
             Clock.Advance(FrameSeconds);
             Engine.RunFrame();
         }

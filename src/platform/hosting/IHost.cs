@@ -9,6 +9,11 @@ public interface IHost
 
     IDisplay Display { get; }
 
+    /// <summary>Null when nobody is listening.</summary>
+    ISoundOutput? Sound { get; }
+
+    IDevice Device { get; }
+
     /// <summary>Where preferences and other saved files go.</summary>
     string DataFolder { get; }
 

@@ -1,0 +1,83 @@
+namespace Keyfall.Platform;
+
+public sealed partial class WebTransfer
+{
+    private const int ChunkBytes = 16 * 1024;
+
+    // Made by the first request, and off the main thread: loading the network stack takes longer than a frame.
+    private static readonly Lazy<HttpClient> Client = new(() =>
+        new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan });
+
+    private static CancellationTokenSource _runEnded = new();
+
+    static WebTransfer() => ProcessState.OnReset(() =>
+    {
+        _runEnded.Cancel();
+        _runEnded = new CancellationTokenSource();
+    });
+
+    private async Task<Response> Exchange(KeyValuePair<string, string>[] headers, CancellationToken runEnded)
+    {
+        using var end = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, runEnded);
+        try
+        {
+            if (TimeoutSeconds > 0)
+                end.CancelAfter(TimeSpan.FromSeconds(TimeoutSeconds));
+
+            using var request = MakeRequest(headers);
+            using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, end.Token);
+            var status = (int)response.StatusCode;
+            var error = status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null;
+            return new Response(status, ReadHeaders(response), await ReadBody(response.Content, end.Token), error);
+        }
+        catch (OperationCanceledException)
+        {
+            return Response.Failure(_abort.IsCancellationRequested ? "Request aborted" : "Request timed out");
+        }
+        catch (Exception exception)
+        {
+            // Whatever went wrong, somebody is polling for the end.
+            return Response.Failure(exception.Message);
+        }
+    }
+
+    private HttpRequestMessage MakeRequest(KeyValuePair<string, string>[] headers)
+    {
+        var request = new HttpRequestMessage(Body is null ? HttpMethod.Get : HttpMethod.Post, Url);
+        if (Body is not null)
+        {
+            request.Content = new ByteArrayContent(Body);
+            request.Content.Headers.Add("Content-Type", ContentType);
+        }
+
+        foreach (var (name, value) in headers)
+        {
+            if (value.AsSpan().ContainsAny('\r', '\n'))
+                throw new FormatException($"The value of the header '{name}' holds a line break.");
+            if (request.Headers.TryAddWithoutValidation(name, value) || request.Content is null)
+                continue;
+
+            request.Content.Headers.Remove(name);
+            request.Content.Headers.Add(name, value);
+        }
+        return request;
+    }
+
+    private static Dictionary<string, string> ReadHeaders(HttpResponseMessage response) => response.Headers.NonValidated
+        .Concat(response.Content.Headers.NonValidated)
+        .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private async Task<byte[]> ReadBody(HttpContent content, CancellationToken end)
+    {
+        Volatile.Write(ref _expectedBytes, content.Headers.ContentLength ?? 0);
+        await using var stream = await content.ReadAsStreamAsync(end);
+        using var body = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        while (await stream.ReadAsync(chunk, end) is > 0 and var count)
+        {
+            body.Write(chunk, 0, count);
+            Volatile.Write(ref _receivedBytes, body.Length);
+        }
+        return body.ToArray();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Text;
+
+namespace Keyfall.Platform;
+
+/// <summary>
+/// One HTTP request, or one read of a <see cref="FileUrl"/>. It runs elsewhere and is polled from the main thread; all
+/// of the response appears at once, together with <see cref="IsDone"/>.
+/// </summary>
+public sealed partial class WebTransfer : IWaitable
+{
+    /// <summary>Without a length, progress is a half after this many bytes, and creeps on towards 1.</summary>
+    private const float GuessedLength = 64 * 1024;
+
+    private static readonly Dictionary<string, string> NoHeaders = [];
+
+    private readonly CancellationTokenSource _abort = new();
+
+    private volatile Response? _response;
+    private long _receivedBytes;
+    private long _expectedBytes;
+
+    private WebTransfer(string url, byte[]? body, string? contentType) => (Url, Body, ContentType) = (url, body, contentType);
+
+    public string Url { get; }
+
+    /// <summary>What a POST sends; null for a GET.</summary>
+    public byte[]? Body { get; }
+
+    public string? ContentType { get; }
+
+    public Dictionary<string, string> RequestHeaders { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Wall-clock seconds for the whole exchange with a server; at 0 or below there is no limit.</summary>
+    public float TimeoutSeconds { get; set; }
+
+    public bool IsSent { get; private set; }
+
+    public bool IsDone => _response is not null;
+
+    public long ReceivedBytes => Volatile.Read(ref _receivedBytes);
+
+    /// <summary>From 0 to 1. It moves whenever bytes arrive, whether or not the server has said how many will.</summary>
+    public float Progress
+    {
+        get
+        {
+            var (received, expected) = (ReceivedBytes, Volatile.Read(ref _expectedBytes));
+            return IsDone ? 1 : MathF.Min(1, received / (expected > 0 ? expected : received + GuessedLength));
+        }
+    }
+
+    /// <summary>Why the transfer failed, a status of 400 or more included; null while it runs and after a success.</summary>
+    public string? Error => _response?.Error;
+
+    /// <summary>0 when no server has answered; 200 for a file that was read.</summary>
+    public int StatusCode => _response?.StatusCode ?? 0;
+
+    /// <summary>Names ignore case. The values of a header that was sent several times are joined by commas.</summary>
+    public IReadOnlyDictionary<string, string> ResponseHeaders => _response?.Headers ?? NoHeaders;
+
+    public byte[] Bytes => _response?.Bytes ?? [];
+
+    public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
+
+    public static WebTransfer Get(string url) => new(url, null, null);
+
+    public static WebTransfer Post(string url, byte[] body, string contentType) => new(url, body, contentType);
+
+    public static WebTransfer PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields)
+    {
+        var form = string.Join('&', fields.Select(field => $"{UrlText.Escape(field.Key)}={UrlText.Escape(field.Value)}"));
+        return Post(url, Encoding.UTF8.GetBytes(form), "application/x-www-form-urlencoded");
+    }
+
+    /// <summary>Answers the transfer itself, for a routine to yield.</summary>
+    public WebTransfer Send()
+    {
+        if (IsSent)
+            throw new InvalidOperationException($"The request for {Url} has been sent already.");
+
+        IsSent = true;
+        if (FileUrl.TryGetPath(Url, out var path))
+        {
+            WorkerJob.Start(() => _response = ReadFile(path));
+        }
+        else
+        {
+            var headers = RequestHeaders.ToArray();
+            var runEnded = _runEnded.Token;
+            Task.Run(async () => _response = await Exchange(headers, runEnded));
+        }
+        return this;
+    }
+
+    /// <summary>Gives the connection up. The transfer ends with an error soon after.</summary>
+    public void Abort() => _abort.CancelAsync();
+
+    private Response ReadFile(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            Volatile.Write(ref _receivedBytes, bytes.Length);
+            return new Response(200, NoHeaders, bytes, null);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Response.Failure(exception.Message);
+        }
+    }
+
+    private sealed record Response(int StatusCode, Dictionary<string, string> Headers, byte[] Bytes, string? Error)
+    {
+        public static Response Failure(string error) => new(0, NoHeaders, [], error);
+    }
+}
