@@ -61,7 +61,7 @@ public static class Engine
         while (Time.BeginFixedStep())
         {
             Hooks.Run(Hook.FixedStep);
-            // Physics contacts.
+            Contacts.Step();
             Routines.Resume(RoutineMoment.FixedStep);
         }
 
@@ -73,7 +73,7 @@ public static class Engine
 
         // Animation.
 
-        // Navigation agents.
+        NavAgent.AdvanceAll();
 
         Hooks.Run(Hook.LateFrame);
         // Camera rig.

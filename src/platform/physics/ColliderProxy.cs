@@ -1,0 +1,39 @@
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Keyfall.Platform;
+
+/// <summary>A collider as the world last saw it.</summary>
+internal sealed class ColliderProxy(Collider collider, int serial) : IDynamicTreeProxy
+{
+    public Collider Collider => collider;
+
+    /// <summary>Older colliders have lower ones. It breaks every tie, so that no result depends on the tree's layout.</summary>
+    public int Serial => serial;
+
+    public Shape Shape { get; set; }
+
+    public Bounds Bounds { get; set; }
+
+    /// <summary>See <see cref="Platform.Body.Of"/>.</summary>
+    public SceneObject? Body { get; set; }
+
+    public bool IsInTree { get; set; }
+
+    /// <summary>The collider has changed since the values above were taken.</summary>
+    public bool IsStale { get; set; }
+
+    /// <summary>The collider has changed since the last fixed step.</summary>
+    public bool AreContactsStale { get; set; }
+
+    public List<ColliderProxy> Touching { get; } = new(4);
+
+    /// <summary>What the tree knows it by: its bounds with room to move.</summary>
+    public JBoundingBox WorldBoundingBox { get; set; }
+
+    public JVector Velocity => JVector.Zero;
+
+    public int NodePtr { get; set; }
+
+    public int SetIndex { get; set; } = -1;
+}
