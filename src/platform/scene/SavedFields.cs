@@ -19,10 +19,13 @@ public static class SavedFields
         if (Known.TryGetValue(type, out var fields))
             return fields;
 
+        // A class may reuse the name of a private field of its base, but a file has one key for each name.
+        var inherited = type.BaseType is { } parent ? Of(parent) : [];
         var own = type.GetFields(AnyInstance | BindingFlags.DeclaredOnly)
             .Where(field => type.IsValueType || field.IsDefined(typeof(SavedAttribute)))
-            .Select(field => new SavedField(NameOf(field), field));
-        return Known[type] = [.. type.BaseType is { } parent ? Of(parent) : [], .. own];
+            .Select(field => new SavedField(NameOf(field), field))
+            .Select(field => inherited.Any(other => other.Name == field.Name) ? field with { Name = $"{type.Name}.{field.Name}" } : field);
+        return Known[type] = [.. inherited, .. own];
     }
 
     /// <summary>An instance for saved fields to be put into, with its field initialisers run if it can be built without arguments.</summary>
