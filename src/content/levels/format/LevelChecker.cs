@@ -1,0 +1,115 @@
+namespace Keyfall.Content;
+
+/// <summary>Finds what is well spelt in a level file and still makes no sense.</summary>
+internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSetting)
+{
+    private const int MostKeys = 4;
+
+    public void Check()
+    {
+        CheckCast();
+        foreach (var thing in level.Things)
+        {
+            if ((ClashOf(thing) ?? WiringFaultOf(thing) ?? PlacementFaultOf(thing)) is { } reason)
+                throw Mistake(thing.Line, $"column {thing.Cell.Column + 1}: {reason}");
+        }
+        CheckSettingsAreUsed("bridge", level.BridgeStrides.Keys, ThingKind.Bridge);
+        CheckSettingsAreUsed("wall", level.WallWeights.Keys, ThingKind.SinkingWall);
+        CheckLanes();
+    }
+
+    private void CheckCast()
+    {
+        ExactlyOne("start (@)", ThingKind.Start);
+        var exit = ExactlyOne("lock (L1) or chest (C)", ThingKind.Lock, ThingKind.Chest);
+        if (exit.Number != level.KeyCount)
+            throw Mistake(exit.Line, $"the keys do not add up: the level has {level.KeyCount} and its exit wants {exit.Number}");
+        if (exit.Number > MostKeys)
+            throw Mistake(exit.Line, $"a lock takes at most {MostKeys} keys");
+
+        if (level.Has(ThingKind.CloningPad) || level.Has(ThingKind.DoubleSpot))
+        {
+            ExactlyOne("cloning pad (O)", ThingKind.CloningPad);
+            ExactlyOne("spot for the double (D)", ThingKind.DoubleSpot);
+        }
+    }
+
+    private Thing ExactlyOne(string what, params ThingKind[] kinds) => level.Things.Where(thing => kinds.Contains(thing.Kind)).ToList() switch
+    {
+        [] => throw Mistake(lineOfSetting["things"], $"there is no {what}"),
+        [var one] => one,
+        [_, var second, ..] => throw Mistake(second.Line, $"there is more than one {what}"),
+    };
+
+    private string? ClashOf(Thing thing)
+    {
+        var first = thing.IsOnEdge ? level.ThingOn(thing.Cell, thing.Direction) : level.ThingAt(thing.Cell);
+        return ReferenceEquals(first, thing) ? null : $"two things share one {(thing.IsOnEdge ? "edge" : "cell")}";
+    }
+
+    private string? WiringFaultOf(Thing thing)
+    {
+        var circuit = thing.Number;
+        if (circuit == 0 || thing.Kind == ThingKind.Lock)
+            return null;
+        if (circuit > LevelReader.Circuits)
+            return $"circuits run from 1 to {LevelReader.Circuits}";
+
+        int Count(params ThingKind[] kinds) => level.Things.Count(other => other.Number == circuit && kinds.Contains(other.Kind));
+        return thing.Kind switch
+        {
+            ThingKind.Switch when Count(ThingKind.Switch, ThingKind.Plate) > 1 => $"switch {circuit} must be its circuit's only input",
+            ThingKind.Switch when Count(ThingKind.RisingWall, ThingKind.Gate) == 0 => $"switch {circuit} is wired to no rising wall or gate",
+            ThingKind.Plate when Count(ThingKind.SinkingWall, ThingKind.Bridge) == 0 => $"plate {circuit} is wired to no sinking wall or bridge",
+            ThingKind.RisingWall or ThingKind.Gate when Count(ThingKind.Switch) == 0 => $"there is no switch {circuit} to move this",
+            ThingKind.SinkingWall or ThingKind.Bridge when Count(ThingKind.Plate) == 0 => $"there is no plate {circuit} to move this",
+            ThingKind.Gate when Count(ThingKind.Gate) > 1 => $"the camera can show only one gate on circuit {circuit}",
+            ThingKind.Bridge when !level.BridgeStrides.ContainsKey(circuit) => $"a line like 'bridge {circuit}: 2 cells' is missing",
+            ThingKind.SinkingWall when !level.WallWeights.ContainsKey(circuit) => $"a line like 'wall {circuit}: 1 weight' is missing",
+            _ => null,
+        };
+    }
+
+    private string? PlacementFaultOf(Thing thing)
+    {
+        var (here, beyond) = (level.FloorAt(thing.Cell), level.FloorAt(thing.Beyond));
+        var landing = thing.Cell.Step(thing.Direction, 2);
+        return thing.Kind switch
+        {
+            ThingKind.Bridge when thing.Direction is Direction.North or Direction.South => "a bridge slides east or west",
+            _ when thing.IsOnEdge && !IsOpenFloor(thing.Cell) => "nobody can stand here to use this",
+            ThingKind.Rungs when beyond != here + 1 || !IsOpenFloor(thing.Beyond) => "rungs lead to open floor one storey up",
+            ThingKind.Gap when beyond is not null || level.FloorAt(landing) != here || !IsOpenFloor(landing) =>
+                "a gap is one cell of void with open floor of the same storey behind it",
+            ThingKind.Gap when level.ThingOn(landing, thing.Direction.Opposite) is not null => "mark a gap on one side only",
+            _ when thing.IsDoor && (beyond != here || !IsOpenFloor(thing.Beyond)) => "a door stands between open floors of one storey",
+            _ when thing.IsDoor && level.All(ThingKind.Switch).Any(input => input.Number == thing.Number && (input.Cell == thing.Cell || input.Cell == thing.Beyond)) =>
+                "a door beside its own switch would shut on the block",
+            _ => null,
+        };
+    }
+
+    private bool IsOpenFloor(Cell cell) =>
+        level.FloorAt(cell) is not null && level.ThingAt(cell)?.Kind is not (ThingKind.Obstacle or ThingKind.Lock or ThingKind.Chest);
+
+    private void CheckSettingsAreUsed(string setting, IEnumerable<int> circuits, ThingKind kind)
+    {
+        foreach (var circuit in circuits.Except(level.All(kind).Select(thing => thing.Number)))
+            throw Mistake(lineOfSetting[$"{setting} {circuit}"], $"the map has no such {setting}");
+    }
+
+    private void CheckLanes()
+    {
+        var taken = level.Floors.Keys.Concat(level.All(ThingKind.Gap).Select(gap => gap.Beyond)).ToHashSet();
+        foreach (var bridge in level.All(ThingKind.Bridge))
+        {
+            foreach (var cell in level.LaneOf(bridge).Where(cell => !taken.Add(cell)))
+            {
+                throw Mistake(bridge.Line, $"under its most weight, {level.MostWeightOn(bridge.Number)}, this bridge runs into a floor, "
+                    + $"a gap or another bridge's lane in column {cell.Column + 1}");
+            }
+        }
+    }
+
+    private LevelFormatException Mistake(int line, string reason) => new(level.FileName, line, reason);
+}

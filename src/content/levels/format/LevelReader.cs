@@ -1,0 +1,174 @@
+using System.Text.RegularExpressions;
+
+namespace Keyfall.Content;
+
+/// <summary>Reads a level's text, and refuses one with a mistake by throwing a <see cref="LevelFormatException"/>.</summary>
+public sealed partial class LevelReader
+{
+    public const int Circuits = 4;
+
+    private const string Arrows = "^>v<";
+
+    private static readonly Dictionary<char, (ThingKind Kind, bool HasNumber, bool HasDirection)> Signs = new()
+    {
+        ['@'] = (ThingKind.Start, false, false),
+        ['B'] = (ThingKind.Block, false, false),
+        ['k'] = (ThingKind.Key, false, false),
+        ['L'] = (ThingKind.Lock, true, false),
+        ['C'] = (ThingKind.Chest, false, false),
+        ['#'] = (ThingKind.Obstacle, false, false),
+        ['O'] = (ThingKind.CloningPad, false, false),
+        ['D'] = (ThingKind.DoubleSpot, false, false),
+        ['s'] = (ThingKind.Switch, true, false),
+        ['p'] = (ThingKind.Plate, true, false),
+        ['='] = (ThingKind.Bridge, true, true),
+        ['r'] = (ThingKind.RisingWall, true, true),
+        ['g'] = (ThingKind.Gate, true, true),
+        ['w'] = (ThingKind.SinkingWall, true, true),
+        ['H'] = (ThingKind.Rungs, false, true),
+        ['J'] = (ThingKind.Gap, false, true),
+        ['a'] = (ThingKind.Arrow, false, true),
+    };
+
+    private readonly string _fileName;
+    private readonly Dictionary<string, int> _lineOfSetting = [];
+    private readonly List<MapRow> _heights = [];
+    private readonly List<MapRow> _things = [];
+    private readonly Dictionary<int, int> _bridgeStrides = [];
+    private readonly Dictionary<int, int> _wallWeights = [];
+    private List<MapRow>? _openMap;
+    private ThemeName _theme;
+    private string _solution = "";
+
+    private LevelReader(string fileName) => _fileName = fileName;
+
+    public static Level ReadFile(string path) => Read(path, File.ReadAllText(path));
+
+    public static Level Read(string fileName, string text)
+    {
+        var reader = new LevelReader(fileName);
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+            reader.ReadLine(lines[i].Split("//")[0].Trim(), i + 1);
+
+        var level = reader.Assemble();
+        new LevelChecker(level, reader._lineOfSetting).Check();
+        return level;
+    }
+
+    private void ReadLine(string text, int line)
+    {
+        if (text == "")
+            return;
+
+        if (text.Split(':', 2, StringSplitOptions.TrimEntries) is [var name, var value])
+            ReadSetting(name, value, line);
+        else if (_openMap is not null)
+            _openMap.Add(new MapRow(line, text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+        else
+            throw Mistake(line, $"'{text}' is neither a setting nor a row of a map");
+    }
+
+    private void ReadSetting(string name, string value, int line)
+    {
+        if (!_lineOfSetting.TryAdd(name, line))
+            throw Mistake(line, $"'{name}' is given twice");
+
+        _openMap = null;
+        switch (name.Split(' '))
+        {
+            case ["heights" or "things"] when value == "":
+                _openMap = name == "heights" ? _heights : _things;
+                break;
+            case ["theme"]:
+                if (!value.All(char.IsLetter) || !Enum.TryParse(value, ignoreCase: true, out _theme))
+                    throw Mistake(line, $"unknown theme '{value}': it is meadow, canyon, frost or dusk");
+                break;
+            case ["solution"]:
+                _solution = value.Replace(" ", "");
+                if (!_solution.All("NESWX".Contains))
+                    throw Mistake(line, "a solution is made of N, E, S, W and X");
+                break;
+            case ["bridge", [>= '1' and <= '9' and var circuit]]:
+                _bridgeStrides[circuit - '0'] = ReadAmount(value, "cell", line);
+                break;
+            case ["wall", [>= '1' and <= '9' and var circuit]]:
+                _wallWeights[circuit - '0'] = ReadAmount(value, "weight", line);
+                break;
+            default:
+                throw Mistake(line, $"unknown setting '{name}: {value}'");
+        }
+    }
+
+    private int ReadAmount(string value, string unit, int line) =>
+        value.TrimEnd('s').Split(' ') is [[>= '1' and <= '9' and var digit], var word] && word == unit
+            ? digit - '0'
+            : throw Mistake(line, $"'{value}' should read like '2 {unit}s'");
+
+    private Level Assemble()
+    {
+        CheckShape();
+        var things = Squares(_things).Where(square => square.Text != ".").SelectMany(ReadThings).ToList();
+        var heights = Squares(_heights).Where(square => square.Text != ".").ToDictionary(square => square.Cell, ReadHeight);
+        if (things.Find(thing => !heights.ContainsKey(thing.Cell)) is { } floating)
+            throw Mistake(floating.Line, $"the sign in column {floating.Cell.Column + 1} stands over the void");
+
+        var isDeck = heights.ToLookup(height => things.Exists(thing => thing.Kind == ThingKind.Bridge && thing.Cell == height.Key));
+        return new Level
+        {
+            FileName = _fileName,
+            Theme = _theme,
+            Columns = _heights[0].Squares.Length,
+            Rows = _heights.Count,
+            Floors = isDeck[false].ToDictionary(),
+            Decks = isDeck[true].ToDictionary(),
+            Things = things,
+            BridgeStrides = _bridgeStrides,
+            WallWeights = _wallWeights,
+            Solution = _solution,
+        };
+    }
+
+    private void CheckShape()
+    {
+        if (_heights.Count == 0)
+            throw Mistake(_lineOfSetting.GetValueOrDefault("heights", 1), "there is no map of heights");
+        if (_things.Count != _heights.Count)
+            throw Mistake(_lineOfSetting.GetValueOrDefault("things", 1), $"the things have {_things.Count} rows, the heights {_heights.Count}");
+
+        var columns = _heights[0].Squares.Length;
+        if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length != columns) is { } ragged)
+            throw Mistake(ragged.Line, $"this row has {ragged.Squares.Length} cells, the first has {columns}");
+    }
+
+    // The file shows the level as the camera does, so its last row is row 0.
+    private static IEnumerable<Square> Squares(List<MapRow> map) => map.SelectMany((row, fromTop) =>
+        row.Squares.Select((text, column) => new Square(text, new Cell(column, map.Count - 1 - fromTop), row.Line)));
+
+    private int ReadHeight(Square square) => square.Text is [>= '0' and <= '9' and var digit]
+        ? digit - '0'
+        : throw Mistake(square.Line, $"unknown height '{square.Text}': it is a digit, or a dot for the void");
+
+    private IEnumerable<Thing> ReadThings(Square square) => square.Text.Split('+').Select(text =>
+    {
+        var match = SignPattern().Match(text);
+        if (!match.Success || !Signs.TryGetValue(text[0], out var sign))
+            throw Mistake(square.Line, $"unknown sign '{text}'");
+
+        var (number, arrow) = (match.Groups["number"].Value, match.Groups["arrow"].Value);
+        if (sign.HasNumber != (number != "") || sign.HasDirection != (arrow != ""))
+            throw Mistake(square.Line, $"'{text}' should read like '{text[0]}{(sign.HasNumber ? "1" : "")}{(sign.HasDirection ? ">" : "")}'");
+
+        var direction = (Direction)Arrows.IndexOf(arrow, StringComparison.Ordinal);
+        return new Thing(sign.Kind, square.Cell, number == "" ? 0 : number[0] - '0', direction, square.Line);
+    });
+
+    private LevelFormatException Mistake(int line, string reason) => new(_fileName, line, reason);
+
+    [GeneratedRegex("^.(?<number>[1-9]?)(?<arrow>[>^v<]?)$")]
+    private static partial Regex SignPattern();
+
+    private sealed record MapRow(int Line, string[] Squares);
+
+    private sealed record Square(string Text, Cell Cell, int Line);
+}
