@@ -69,14 +69,14 @@ public static class Engine
 
         Hooks.Run(Hook.Frame);
         Routines.Resume(RoutineMoment.Frame);
-        // Tweens.
+        Tweens.AdvanceAll();
 
-        // Animation.
+        ClipDriver.AdvanceAll();
 
         NavAgent.AdvanceAll();
 
         Hooks.Run(Hook.LateFrame);
-        // Camera rig.
+        CameraRig.Advance();
 
         ParticleEmitter.AdvanceAll();
 
