@@ -6,4 +6,7 @@ public static partial class Extensions
 
     public static bool SafeContains(this string? str, string otherStr, int startIndex = 0) =>
         str.SafeIndexOf(otherStr, startIndex) >= 0;
+
+    /// <summary>Escapes the angle brackets, so that a log that reads them as mark-up shows them. Edit mode needs none of that.</summary>
+    public static string PrintFormatXML(this string xml) => App.IsEditMode ? xml : xml.Replace("<", "&lt;").Replace(">", "&gt;");
 }

@@ -1,0 +1,43 @@
+using System.Globalization;
+using VelkoEngine;
+
+/// <summary>A position and a rotation that belong to no scene object. There is no scale.</summary>
+public struct SimpleTransform(Vector3 position, Quaternion rotation)
+{
+    private Vector3 _position = position;
+    private Rotation3d _rotation = new(rotation);
+
+    /// <summary>Takes the pose in the world.</summary>
+    public SimpleTransform(Transform transform) : this(transform.Position, transform.Rotation)
+    {
+    }
+
+    public Vector3 position { readonly get => _position; set => _position = value; }
+
+    public Quaternion rotation { readonly get => _rotation._pQuaternion; set => _rotation._pQuaternion = value; }
+
+    public readonly Vector3 right => _rotation._pRight;
+
+    public readonly Vector3 up => _rotation._pUp;
+
+    public readonly Vector3 forward => _rotation._pForward;
+
+    public readonly Vector3 this[int i] => _rotation[i];
+
+    public readonly float this[int i, int j] => _rotation[i, j];
+
+    public static implicit operator SimpleTransform(Transform transform) => new(transform);
+
+    public void SetIdentity() => this = new SimpleTransform(Vector3.Zero, Quaternion.Identity);
+
+    public readonly Vector3 TransformPoint(Vector3 p) => _position + TransformDirection(p);
+
+    public readonly Vector3 TransformDirection(Vector3 d) => _rotation.RotateVector(d);
+
+    public readonly Vector3 InverseTransformPoint(Vector3 p) => InverseTransformDirection(p - _position);
+
+    public readonly Vector3 InverseTransformDirection(Vector3 d) => _rotation.InverseRotateVector(d);
+
+    public override readonly string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"[{right},{up},{forward},{_position}]");
+}
