@@ -7,8 +7,6 @@ public static partial class Extensions
 
     private static readonly List<Transform> _dummyTransformList = [];
 
-    static Extensions() => ProcessState.OnReset(_dummyTransformList.Clear);
-
     /// <summary>Its path from the top of its scene: "/Root/Child".</summary>
     public static string GetFullName(this SceneObject gob, char separator = '/') =>
         $"{gob.Transform.Parent?.GetFullName(separator)}{separator}{gob.Name}";

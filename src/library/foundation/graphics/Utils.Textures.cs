@@ -1,0 +1,5 @@
+public static partial class Utils
+{
+    /// <summary>A new texture of one colour, which the caller owns.</summary>
+    public static Texture GetSolidTexture(Colour colour, int width = 1, int height = 1) => Texture.Solid(colour, width, height);
+}
