@@ -18,7 +18,7 @@ public sealed class Material() : Asset
     /// <summary>The strength of the sun's highlight: 0 for chalk, 1 for polished metal.</summary>
     [field: Saved] public float Gloss { get; set; }
 
-    /// <summary>Alpha counts. Only the nearest translucent surface of a figure shows, not its inner overlaps.</summary>
+    /// <summary>Alpha counts. Of a <see cref="RendererGroup"/>, only the nearest surface shows, not its inner overlaps.</summary>
     [field: Saved] public bool IsTranslucent { get; set; }
 
     /// <summary>Neither sun nor shade changes its colours.</summary>

@@ -26,6 +26,9 @@ public sealed class Texture : Asset
     /// <summary>Red, green, blue and alpha, row by row. Call <see cref="Apply"/> after changing them.</summary>
     [field: Saved] public byte[] Pixels { get; }
 
+    /// <summary>Beyond its edges it starts again; otherwise its edge pixels go on.</summary>
+    [field: Saved] public bool Repeats { get; set; }
+
     public string Format => "RGBA8";
 
     /// <summary>Goes up with every <see cref="Apply"/>, so that a display knows when its copy is out of date.</summary>
