@@ -1,0 +1,40 @@
+namespace Keyfall.Platform.Tests;
+
+public sealed class InputTests
+{
+    [Fact]
+    public void TheMouseIsOneFingerFromPressToRelease()
+    {
+        using var host = new HeadlessHost();
+        (TouchPhase, Vector2) Next()
+        {
+            host.Step();
+            Assert.Equal(1, Input.TouchCount);
+            return (Input.GetTouch(0).Phase, Input.GetTouch(0).Delta);
+        }
+
+        host.Input.Press(new Vector2(10, 10));
+        Assert.Equal((TouchPhase.Began, Vector2.Zero), Next());
+        host.Input.MoveTo(new Vector2(15, 10));
+        Assert.Equal((TouchPhase.Moved, new Vector2(5, 0)), Next());
+        Assert.Equal((TouchPhase.Stationary, Vector2.Zero), Next());
+        host.Input.Release();
+        Assert.Equal((TouchPhase.Ended, Vector2.Zero), Next());
+        host.Step();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
+    public void KeysArePressedForOneFrameAndF12IsThreeFingers()
+    {
+        using var host = new HeadlessHost();
+        host.Input.Press(Vector2.One);
+        foreach (var key in new[] { Key.F12, Key.Left, Key.A, Key.W })
+            host.Input.Hold(key);
+
+        host.Step();
+        Assert.Equal((3, new Vector2(-1, 1), true), (Input.TouchCount, Input.KeyDirection, Input.WasPressed(Key.W)));
+        host.Step();
+        Assert.Equal((true, false), (Input.IsHeld(Key.W), Input.WasPressed(Key.W)));
+    }
+}
