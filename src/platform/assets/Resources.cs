@@ -48,6 +48,13 @@ public static class Resources
         GC.Collect();
     }
 
+    /// <summary>At the end of a run rather than the start of the next, whose build may already have made assets by then.</summary>
+    internal static void ForgetAll()
+    {
+        lock (Register)
+            Register.Clear();
+    }
+
     /// <summary>Workers make assets too, hence the lock.</summary>
     internal static void Track(Asset asset)
     {

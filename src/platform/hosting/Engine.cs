@@ -103,6 +103,7 @@ public static class Engine
         Scenes.DestroyEverything();
         Audio.Close();
         Preferences.Flush();
+        Resources.ForgetAll();
         _host = null;
     }
 
@@ -117,6 +118,6 @@ public static class Engine
     private static void RunLoadHooks(List<MethodInfo> hooks, LoadMoment moment)
     {
         foreach (var hook in hooks.Where(hook => hook.GetCustomAttribute<LoadHookAttribute>()!.Moment == moment))
-            Guarded.Call(hook.CreateDelegate<Action>());
+            Guarded.Call(static method => method.CreateDelegate<Action>()(), hook);
     }
 }

@@ -43,7 +43,12 @@ public static class Quaternions
             return Quaternion.About(Vector3.Cross(from, Vector3.Cross(upright, from)), 180);
         }
 
-        public Vector3 Rotate(Vector3 vector) => Vector3.Transform(vector, rotation);
+        /// <summary>Zero stays exactly zero, which <c>Vector3.Transform</c> does not promise.</summary>
+        public Vector3 Rotate(Vector3 vector)
+        {
+            var axis = new Vector3(rotation.X, rotation.Y, rotation.Z);
+            return vector + 2 * Vector3.Cross(axis, Vector3.Cross(axis, vector) + rotation.W * vector);
+        }
 
         /// <summary>The angles that <c>FromEuler</c> takes, each in [0, 360).</summary>
         public Vector3 ToEuler()

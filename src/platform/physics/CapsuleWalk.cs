@@ -127,7 +127,8 @@ internal struct CapsuleWalk(Shape capsule, SceneObject body)
     /// <summary>Casts only its core, which may graze what the capsule leans on but must not pass through it.</summary>
     private readonly bool MeetsAnotherWall(Vector3 direction, float distance)
     {
-        foreach (var hit in Physics.Cast(_capsule with { Radius = Footprint }, direction, distance, Physics.AllLayers, includeTriggers: false))
+        var core = _capsule with { Radius = Footprint };
+        foreach (var hit in Physics.Cast(core, direction, distance, Physics.AllLayers, includeTriggers: false))
         {
             if (hit.Collider.Proxy is { } proxy && IsWall(proxy))
                 return true;
@@ -141,7 +142,9 @@ internal struct CapsuleWalk(Shape capsule, SceneObject body)
         Gap? deepest = null;
         foreach (var proxy in CollisionWorld.Near(moved.Bounds))
         {
-            if (IsWall(proxy) && moved.GapTo(proxy.Shape) is { IsOverlap: true, Normal.Y: < SteepestFloor } gap && !(deepest?.Distance <= gap.Distance))
+            if (!IsWall(proxy) || moved.GapTo(proxy.Shape) is not { IsOverlap: true, Normal.Y: < SteepestFloor } gap)
+                continue;
+            if (deepest is null || gap.Distance < deepest.Value.Distance)
                 deepest = gap;
         }
         return deepest;

@@ -81,7 +81,7 @@ public static partial class Scenes
     {
         if (!additive)
         {
-            Clear([.. OpenScenes]);
+            Clear(includeKept: false);
             OpenScenes.Clear();
         }
 
@@ -93,12 +93,14 @@ public static partial class Scenes
         SceneObject.RefreshActivation(roots);
     }
 
-    internal static void DestroyEverything() => Clear([.. OpenScenes, Kept]);
+    internal static void DestroyEverything() => Clear(includeKept: true);
 
-    private static void Clear(Scene[] scenes)
+    private static void Clear(bool includeKept)
     {
         for (var pass = 0; pass < MostClearingPasses; pass++)
         {
+            // Afresh in each pass: a hook may have loaded another scene.
+            Scene[] scenes = includeKept ? [.. OpenScenes, Kept] : [.. OpenScenes];
             foreach (var scene in scenes)
             {
                 foreach (var root in scene.Roots.Where(root => root.Scene == scene))

@@ -105,7 +105,7 @@ public sealed class CharacterMoverTests : PhysicsStage
         var walker = Walker();
         if (hasWallBehind)
             Box(new(-0.55f, 2, 0), new(0.1f, 4, 20));
-        Box(new(blockX, 2.5f, 1), new(5, 5, 5)).Transform.Position += Vector3.Forward * (hasWallBehind ? 0 : -1);
+        Box(new(blockX, 2.5f, hasWallBehind ? 1 : 0), new(5, 5, 5));
 
         walker.Move(Vector3.Zero);
 

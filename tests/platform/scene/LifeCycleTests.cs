@@ -57,7 +57,9 @@ public sealed class LifeCycleTests
                     target.Transform.SetParent(parent.Transform);
                     break;
                 case 8: target.KeepAcrossScenes(); break;
-                case 9 when Rng.Value < 0.2f: Scenes.LoadNow(new SceneSource("Next", draft => draft.Add("New").Add(new HookProbe(Meddle)))); break;
+                case 9 when Rng.Value < 0.2f:
+                    Scenes.LoadNow(new SceneSource("Next", draft => draft.Add("New").Add(new HookProbe(Meddle))));
+                    break;
                 default: Spawn(Rng.Value < 0.5f ? target.IfAlive()?.Transform : null); break;
             }
         }
@@ -69,7 +71,8 @@ public sealed class LifeCycleTests
                 mischiefLeft = 30;
                 Spawn(null);
                 host.Step();
-                Assert.All(lives.Keys, probe => Assert.Equal(probe is { IsDestroyed: false, Enabled: true, SceneObject.IsActive: true }, probe.IsRunning));
+                Assert.All(lives.Keys, probe =>
+                    Assert.Equal(probe is { IsDestroyed: false, Enabled: true, SceneObject.IsActive: true }, probe.IsRunning));
             }
         }
 

@@ -64,7 +64,8 @@ internal readonly partial record struct Shape
     {
         var toLocal = Quaternion.Conjugate(Rotation);
         var heading = toLocal.Rotate(direction);
-        if (!CrossesBox(toLocal.Rotate(origin - Centre), heading, Extents, out var entry, out _, out var axis) || entry < 0 || entry > maxDistance)
+        var start = toLocal.Rotate(origin - Centre);
+        if (!CrossesBox(start, heading, Extents, out var entry, out _, out var axis) || entry < 0 || entry > maxDistance)
             return null;
         return new Gap(entry, origin + direction * entry, Axis(axis) * -MathF.Sign(heading[axis]));
     }

@@ -18,7 +18,8 @@ internal readonly partial record struct Shape(Vector3 Centre, Quaternion Rotatio
     /// <summary>Shapes that merely abut do not overlap, whichever way the rounding falls.</summary>
     public const float Tolerance = 1e-4f;
 
-    public Bounds Bounds => new(Centre, Vector3.Abs(HalfEdge(0)) + Vector3.Abs(HalfEdge(1)) + Vector3.Abs(HalfEdge(2)) + new Vector3(Radius));
+    public Bounds Bounds =>
+        new(Centre, Vector3.Abs(HalfEdge(0)) + Vector3.Abs(HalfEdge(1)) + Vector3.Abs(HalfEdge(2)) + new Vector3(Radius));
 
     private bool IsRound => Extents is { X: 0, Z: 0 };
 
@@ -92,7 +93,8 @@ internal readonly partial record struct Shape(Vector3 Centre, Quaternion Rotatio
                 return false;
             for (var j = 0; j < 3; j++)
             {
-                if (Vector3.Cross(Axis(i), other.Axis(j)).Normalised() is var across && across != Vector3.Zero && IsApartAlong(across, other))
+                var across = Vector3.Cross(Axis(i), other.Axis(j)).Normalised();
+                if (across != Vector3.Zero && IsApartAlong(across, other))
                     return false;
             }
         }

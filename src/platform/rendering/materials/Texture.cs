@@ -17,7 +17,7 @@ public sealed class Texture : Asset
     {
     }
 
-    public static Texture White => field = field.IfAlive() ?? Solid(Colour.White);
+    [field: OutlivesRuns] public static Texture White => field = field.IfAlive() ?? Solid(Colour.White);
 
     [field: Saved] public int Width { get; }
 

@@ -52,7 +52,8 @@ internal class ValueReader
 
     /// <summary>A reference is an id, or the name of a resource.</summary>
     private static bool IsReference(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number || (value.ValueKind == JsonValueKind.Object && value.TryGetProperty(GraphWriter.ResourceKey, out _));
+        value.ValueKind == JsonValueKind.Number
+        || (value.ValueKind == JsonValueKind.Object && value.TryGetProperty(GraphWriter.ResourceKey, out _));
 
     private static object ReadSimple(JsonElement value, Type type)
     {
