@@ -14,7 +14,7 @@ public sealed class QueryTests : PhysicsStage
         const float reach = 12;
         var colliders = Enumerable.Range(0, 40).Select(RandomCollider).ToList();
         var hitCount = 0;
-        for (var round = 0; round < 60; round++)
+        for (var round = 0; round < 200; round++)
         {
             Scatter(colliders[round % colliders.Count].Transform);
             var (a, direction) = (Rng.InUnitSphere * 8, Rng.OnUnitSphere);
