@@ -47,6 +47,7 @@ public static class Engine
         Time.BeginFrame();
         Input.Poll(host.Input);
         Display.Size = host.Display.Size;
+        Canvas.FitAll();
         if (!Scenes.IsLoadPending)
         {
             App.Follow(Input.Now.HasFocus, Input.Now.IsMinimised);
@@ -65,7 +66,7 @@ public static class Engine
             Routines.Resume(RoutineMoment.FixedStep);
         }
 
-        // UI pointer events.
+        EventSystem.Current?.SendEvents();
 
         Hooks.Run(Hook.Frame);
         Routines.Resume(RoutineMoment.Frame);
@@ -82,7 +83,7 @@ public static class Engine
 
         Audio.Advance();
 
-        Hooks.Run(Hook.Gui);
+        Gui.RunPass();
         host.Display.Draw();
         Draw.Clear();
 

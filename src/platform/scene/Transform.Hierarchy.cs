@@ -71,6 +71,7 @@ public sealed partial class Transform
         SetScene(scene);
         Siblings?.Add(this);
         MarkStale();
+        Get<UiRect>()?.LayOut();
     }
 
     private void SetScene(Scene? scene)
