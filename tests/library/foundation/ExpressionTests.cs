@@ -1,0 +1,90 @@
+using System.Globalization;
+using static VelkoEngine.SimpleMathParser;
+
+namespace VelkoEngine.Tests;
+
+public sealed class ExpressionTests
+{
+    [Theory]
+    [InlineData("1 + 2 * 3", 7)]
+    [InlineData("8 / 4 / 2 - 1 - 1", -1)]
+    [InlineData("2^3^2", 512)]
+    [InlineData("2 - -3", 5)]
+    [InlineData("-2^2", 4)]
+    [InlineData("-x^2", 9)]
+    [InlineData("2x(1+.5)X", 27)]
+    [InlineData("max(1+1, min(x, 5)) * sign(0) + int(-2.7)", 1)]
+    [InlineData("atan2(1, 0)", MathF.PI / 2)]
+    public void ExpressionsFollowPrecedence(string text, float expected) =>
+        Assert.Equal(expected, SimpleMathExpression.EvaluateForX(text, 3), 1e-5f);
+
+    [Theory]
+    [InlineData("1)", "Failed to parse expression: 1)")]
+    [InlineData("5%2", "Failed to parse expression: 5%2")]
+    [InlineData("2x", "Failed to parse expression: 2x")]
+    [InlineData("-.", "Failed to parse expression: -.")]
+    [InlineData("1 +", "Failed to evaluate expression: 1 +")]
+    [InlineData("1,5", "Failed to evaluate expression: 1,5")]
+    [InlineData(" \t", "Failed to evaluate expression:  \t")]
+    [InlineData("(1", "Unhandled token: (")]
+    [InlineData("speed_2", "Unhandled token: speed_2")]
+    public void MistakesAreNamed(string text, string message) =>
+        Assert.Equal(message, Record.Exception(() => SimpleMathExpression.Evaluate(text, EParseOptions.PROGRAM))?.Message);
+
+    [Fact]
+    public void AHandlerGetsItsArgumentsInOrder()
+    {
+        var pair = new float[2];
+        var result = SimpleMathExpression.Evaluate("1 + sub(7, 2)", EParseOptions.PROGRAM, (_, stack) =>
+        {
+            var hasArguments = stack.PopValues(2, pair);
+            stack.PushValues([pair[0] - pair[1]]);
+            return hasArguments;
+        });
+
+        Assert.Equal(6, result);
+    }
+
+    [Fact]
+    public void DepthNeverOverflowsTheStack()
+    {
+        const int Depth = 200_000;
+
+        Assert.Equal(3, SimpleMathExpression.EvaluateForX(string.Concat(Enumerable.Repeat("-(", Depth)) + "x" + new string(')', Depth), 3));
+    }
+
+    [Fact]
+    public void NumbersAreReadAndWrittenAlikeInEveryCulture()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        try
+        {
+            Assert.Equal(1.5f, SimpleMathExpression.EvaluateForX("1.5", 0));
+            Assert.Equal("-1.5 KB", Utils.MemSizeToString(-1536));
+            Assert.Equal("1,000.0K", GameDefines.GlobalDefines.DoubleToFormattedString(999_999));
+            Assert.Equal("0.5x", FunctionOfX.MakeFunctionDescriptionString([new() { _multiplier = 0.5f, _powerInt = 1 }]));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
+    public void AFunctionOfXSumsItsTermsAndDescribesThemByFallingPower()
+    {
+        var function = new FunctionOfX
+        {
+            _segments =
+            [
+                new() { _multiplier = 1 },
+                new() { _multiplier = -3, _doUsePowerFloat = true, _powerFloat = 0.5f },
+                new() { _multiplier = 1, _powerInt = 2 },
+            ],
+        };
+
+        Assert.Equal(11, function.Run(4));
+        Assert.Equal("x^2 -3x^0.5 + 1", FunctionOfX.MakeFunctionDescriptionString(function._segments));
+    }
+}

@@ -1,0 +1,99 @@
+namespace VelkoEngine.Tests;
+
+public sealed class SceneExtensionTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(new GameBuild { Scenes = { new("Level (1)", _ => { }), new("MyFrontEnd", _ => { }) } });
+    private readonly SceneObject _root = new("Root");
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("Level (1)", true)]
+    [InlineData("FrontEnd", false)]
+    [InlineData(".*", false)]
+    [InlineData("(", false)]
+    public void ASceneNameIsTakenLiterally(string name, bool isInBuild) => Assert.Equal(isInBuild, name.IsSceneInBuild());
+
+    [Fact]
+    public void TreeWalksReachInactiveDescendants()
+    {
+        var middle = _root.AddChild("Mid");
+        var leaf = middle.AddChild("Leaf");
+        leaf.SetActive(false);
+
+        middle.SetTagRecursively("Ledge");
+
+        Assert.Equal([middle.Transform, leaf.Transform], _root.Transform.FindChildrenWithTag("Ledge"));
+        Assert.Equal("/Root/Mid/Leaf", _root.Transform.FindChildDeep("Leaf")?.GetFullName());
+    }
+
+    [Fact]
+    public void AnObjectIsDrawnForOneFrameAsIfItStoodElsewhere()
+    {
+        _root.Transform.Position = new Vector3(100, 0, 0);
+        var part = _root.AddChild("Part", new Vector3(0, 0, 2));
+        part.Layer = 3;
+        part.Add(new MeshRenderer { Mesh = FlatMeshCreator.CreateMesh(new(), out _) });
+        Assert.Equal(new Bounds(Vector3.Forward, new Vector3(0.5f, 0.5f, 1)), _root.GetLocalMeshBounds());
+
+        _root.Draw(Vector3.Up, Quaternion.FromEuler(0, 90, 0), new Vector3(3));
+        _root.Transform.DrawCircleGizmo(2, numSegments: 8, angleEnd: 90);
+
+        var drawn = Assert.Single(Draw.Meshes.ToArray());
+        Assert.Equal((new Vector3(6, 1, 0), 3), (Vector3.Round(drawn.Matrix.Translation), drawn.Layer));
+        Assert.Equal((2, new Vector3(102, 0, 0)), (Draw.Lines.Length, Vector3.Round(Draw.Lines[1].To)));
+        _host.Step(2);
+        Assert.Equal(0, Draw.Meshes.Length + Draw.Lines.Length);
+    }
+
+    [Fact]
+    public void AFlatMeshEndsOnWholeQuadsAndRefusesQuadsWithoutSize()
+    {
+        var mesh = FlatMeshCreator.CreateMesh(new() { _meshSize = new(2.5f, 2), _yAxis = Vector3.Forward }, out var quads);
+
+        Assert.Equal((3, 2), quads);
+        Assert.Equal(Bounds.FromCorners(new(-1.25f, 0, -1), new(1.75f, 0, 1)), mesh.Bounds);
+        Assert.Equal([6, 7, 10, 7, 11, 10], mesh.Triangles[^6..]);
+        Assert.Equal((Vector3.Up, new Vector2(0, 2), new Vector2(3, 0)), (mesh.Normals[0], mesh.Uvs[0], mesh.Uvs[^1]));
+        Assert.Throws<ArgumentException>(() => FlatMeshCreator.CreateMesh(new() { _quadSize = Vector2.UnitX }, out _));
+    }
+
+    [Fact]
+    public void ViewTestsDifferAtTheEdgeAndBehindTheCamera()
+    {
+        var camera = _root.Add(new Camera { FieldOfView = 90 });
+        Vector3 nearTop = new(0, 9, 10), aboveTop = new(0, 11, 10), behind = new(0, 0, -10);
+
+        Assert.Equal((true, false), (camera.IsInView(nearTop), camera.IsPointInFrustrum(nearTop, 0.1f)));
+        Assert.Equal((false, true), (camera.IsInView(aboveTop), camera.IsInView(aboveTop, 0.1f)));
+        Assert.Equal((false, true), (camera.IsInView(behind), behind.IsOnScreen(camera)));
+        Assert.True(camera.AreBoundsInView(new Bounds(aboveTop, Vector3.One)));
+        Assert.Equal(72, camera.WorldToScreenBounds(new Bounds(nearTop, Vector3.Up)).Size.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AClipCanBeFrozenAtItsEndsOrPlayedWhilePaused()
+    {
+        var player = _root.Add(new ClipPlayer
+        {
+            Clips = [new Clip("Rise", 1) { Tracks = [Track.Position("", (0, 0, 1, 0), (1, 0, 3, 0, Ease.Linear))] }],
+        });
+        player.Play();
+        player.SetToLastFrameOfAnim();
+        _host.Step();
+        Assert.Equal((3, false), (_root.Transform.Position.Y, player.IsPlaying));
+
+        var isComplete = false;
+        Time.Scale = 0;
+        player.StartRoutine(player.PlayUnscaledTime(() => isComplete = true));
+        _host.Run(0.5f);
+        Assert.Equal(2, _root.Transform.Position.Y, 0.01f);
+        Assert.True(_host.RunUntil(() => _root.Transform.Position.Y == 3, seconds: 0.55f));
+        Assert.False(isComplete);
+        _host.Step();
+        Assert.True(isComplete);
+
+        player.SetToFirstFrameOfAnim();
+        Assert.Equal((1, false), (_root.Transform.Position.Y, player.IsPlaying));
+    }
+}

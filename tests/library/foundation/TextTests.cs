@@ -1,0 +1,53 @@
+using System.Xml;
+using GameDefines;
+
+namespace VelkoEngine.Tests;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("keyfall", "k*l", true)]
+    [InlineData("keyfall", "*ey*a*", true)]
+    [InlineData("key", "key**", true)]
+    [InlineData("keyfall", "*a*e*", false)]
+    [InlineData("aba", "ab*ba", false)]
+    [InlineData("abab", "ab", false)]
+    public void WildcardPartsFollowEachOtherWithoutOverlapping(string text, string pattern, bool matches) =>
+        Assert.Equal(matches, Utils.TextMatchesWildcardPattern(text, pattern));
+
+    [Theory]
+    [InlineData("_maxUIScale", "Max UI Scale")]
+    [InlineData("valueABC", "Value ABC")]
+    [InlineData("value2", "Value2")]
+    [InlineData("my_Value", "My_Value")]
+    [InlineData("__", "")]
+    public void FieldNamesAreSplitIntoWords(string field, string shown) => Assert.Equal(shown, Utils.FormatLikeInspectorVariable(field));
+
+    [Theory]
+    [InlineData(999.9, "1,000")]
+    [InlineData(-5000, "-5,000")]
+    [InlineData(1_500_000, "1.5M")]
+    [InlineData(2e69, "2.0AR")]
+    [InlineData(double.PositiveInfinity, "MAXIMUM")]
+    public void LargeNumbersAreShortened(double value, string shown) => Assert.Equal(shown, GlobalDefines.DoubleToFormattedString(value));
+
+    [Fact]
+    public void ASafeIdKeepsItsLength() => Assert.Equal("caf__a_1", Utils.MakeSafeIDStr("café a/1"));
+
+    [Fact]
+    public void XmlPathsIgnoreCaseButEditsDoNot()
+    {
+        var document = new XmlDocument();
+        document.LoadXml("<root xmlns='n'>text<Item><b/></Item><Item/></root>");
+        var root = document.DocumentElement!;
+        Assert.Equal("b", XmlUtils.FindXmlElement(root, @"item\B")?.Name);
+        Assert.Null(XmlUtils.FindXmlElement(root, "item//b"));
+
+        XmlUtils.RemoveXmlChild(root, "Item");
+        XmlUtils.SetXmlChild(root, "Item", item => item.InnerText = "1");
+        XmlUtils.SetXmlChild(root, "item", item => item.InnerText = "2");
+        XmlUtils.AddXmlChild(root, "last", null);
+
+        Assert.Equal("""<root xmlns="n">text<Item>1</Item><item xmlns="">2</item><last /></root>""", root.OuterXml);
+    }
+}
