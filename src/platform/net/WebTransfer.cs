@@ -92,8 +92,8 @@ public sealed partial class WebTransfer : IWaitable
         return this;
     }
 
-    /// <summary>Gives the connection up. The transfer ends with an error soon after.</summary>
-    public void Abort() => _abort.CancelAsync();
+    /// <summary>Gives the connection up, unless it ends by itself in that time. The transfer then ends with an error.</summary>
+    public void Abort(float afterSeconds = 0) => _abort.CancelAfter(TimeSpan.FromSeconds(afterSeconds));
 
     private Response ReadFile(string path)
     {

@@ -17,7 +17,11 @@ public static partial class Scenes
         Kept.RootTransforms.Clear();
         Bundled.Clear();
         Pending.Clear();
+        ActiveChanged = null;
     });
+
+    /// <summary>Another scene has become the active one. The old objects are gone, and the new ones have run no hook yet.</summary>
+    public static event Action? ActiveChanged;
 
     /// <summary>The scene last loaded on its own. New objects go here.</summary>
     public static Scene Active => OpenScenes[0];
@@ -87,6 +91,8 @@ public static partial class Scenes
 
         var scene = new Scene(source.Name, Engine.Build.Scenes.IndexOf(source));
         OpenScenes.Add(scene);
+        if (!additive)
+            Guarded.Call(ActiveChanged);
         SceneObject[] roots = [.. draft.Objects.Where(root => root is { IsDestroyed: false, Transform.Parent: null })];
         foreach (var root in roots)
             root.Transform.Relink(null, scene);

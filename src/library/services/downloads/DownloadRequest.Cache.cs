@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text;
+
+// A cached copy is two files: the body, and the response headers that say how long it may be kept.
+public partial class DownloadRequest
+{
+    private const string DATE_KEY = "DATE";
+    private const string CACHE_CONTROL_KEY = "CACHE-CONTROL";
+    private const string MAX_AGE_KEY = "max-age";
+
+    private static readonly TimeSpan ExpiredAtOnce = TimeSpan.FromSeconds(-1);
+
+    private Dictionary<string, string> _responseHeaders = [];
+    private WebTransfer? _localHeaderInfoDownload_EngineWebRequest;
+    private bool _hasCheckedForLocalHeaderInfo;
+    private bool _hasDLDateBeenSet;
+    private bool _hasCacheTimeoutBeenSet;
+    private DateTime _downloadTime;
+    private TimeSpan _cacheTimeout;
+
+    /// <summary>When the server sent it, in local time.</summary>
+    public DateTime _pDownloadDate => _hasDLDateBeenSet ? _downloadTime.ToLocalTime() : default;
+
+    /// <summary>How long the server lets it be kept: zero when it did not say, below zero for not at all.</summary>
+    public TimeSpan _pCacheTimeout => _hasCacheTimeoutBeenSet ? _cacheTimeout : default;
+
+    public bool _pIsCacheInDate => _pCacheTimeout > TimeSpan.Zero && Time.UtcNow - _downloadTime < _cacheTimeout;
+
+    private static TimeSpan ParseLifetime(string cacheControl)
+    {
+        var lifetime = ExpiredAtOnce;
+        foreach (var directive in cacheControl.Split(','))
+        {
+            if (directive.Contains(MAX_AGE_KEY) && directive.Split('=') is [_, var number])
+            {
+                var isLifetime = uint.TryParse(number, CultureInfo.InvariantCulture, out var seconds) && seconds > 0;
+                lifetime = isLifetime ? TimeSpan.FromSeconds(seconds) : ExpiredAtOnce;
+            }
+            else if (directive.Contains("no-cache") || directive.Contains("no-store"))
+            {
+                lifetime = ExpiredAtOnce;
+            }
+        }
+        return lifetime;
+    }
+
+    private static string? FailureOf(Action write)
+    {
+        try
+        {
+            write();
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return exception.Message;
+        }
+    }
+
+    private void parseDownloadTime()
+    {
+        var date = _responseHeaders.GetValueOrDefault(DATE_KEY);
+        var isDated = DateTimeOffset.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var sent);
+        _downloadTime = isDated ? sent.UtcDateTime : Time.UtcNow;
+
+        var cacheControl = _responseHeaders.GetValueOrDefault(CACHE_CONTROL_KEY);
+        _cacheTimeout = cacheControl is null ? TimeSpan.Zero : ParseLifetime(cacheControl);
+        doUseCacheTimeout &= cacheControl is not null;
+        _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = true;
+    }
+
+    private bool cacheDownload(byte[] body)
+    {
+        if (_pIsLocal || !doCacheDownload)
+            return true;
+
+        DebugLog($"Download complete. Writing download to file [{localFilePath}]");
+        return WriteCacheFile(localFilePath, body, $"download [{requestName}]");
+    }
+
+    private bool cacheHeaderInfo()
+    {
+        if (_pIsLocal || !doCacheHeaderInfo)
+            return true;
+
+        DebugLog($"Header info save location [{_persistantHeaderInfoFilePath}]");
+        return WriteCacheFile(_persistantHeaderInfoFilePath, Encoding.UTF8.GetBytes(HeaderInfoFile.Write(_responseHeaders)), "header info");
+    }
+
+    private bool WriteCacheFile(string path, byte[] content, string what)
+    {
+        if (!Directory.Exists(_dataPath))
+            DebugLog($"Directory [{_dataPath}] did not exist, attempting to Create.");
+
+        if (FailureOf(() => Directory.CreateDirectory(_dataPath)) is { } folderError)
+            Log.Error("Failed to Create directory, EXEPTION: " + folderError);
+        else if (FailureOf(() => SafeFile.Write(path, content)) is { } fileError)
+            Log.Error($"Failed to write {what} to file! Error [{fileError}]");
+        else
+            return true;
+        return false;
+    }
+
+    /// <summary>A request that does not write to the cache does not delete from it either.</summary>
+    private void DiscardCachedCopy()
+    {
+        if (!doCacheDownload || _downloadLocation == DownloadLocation.LOCAL_STREAMING)
+            return;
+
+        // A body without its headers would never expire, so they only go once it has gone.
+        if (FileHelper.SafeDeleteFile(localFilePath))
+            FileHelper.SafeDeleteFile(_persistantHeaderInfoFilePath);
+    }
+
+    private void StartHeaderInfoRead()
+    {
+        _hasCheckedForLocalHeaderInfo = true;
+        BeginWaiting();
+        var url = LocalUrl(_persistantHeaderInfoFilePath, _streamingHeaderInfoFilePath);
+        DebugLog($"Fetching local header info from [{url}]");
+        _localHeaderInfoDownload_EngineWebRequest = WebTransfer.Get(url).Send();
+    }
+
+    /// <summary>However the read ends, the request goes on: without the headers, the copy counts as in date.</summary>
+    private void PollHeaderInfoRead(WebTransfer read)
+    {
+        var isDone = read.IsDone;
+        if (!isDone && !updateTimeout(read))
+            return;
+
+        if (!isDone)
+            DebugLog("local header file download failed. Timed out.");
+        else if (read.Error is { } error)
+            DebugLog($"local header file download failed. Error [{error}]");
+        else if (read.Text == "")
+            DebugLog("local header file download succeeded but was empty!");
+        else
+            TakeHeaderInfo(read.Text);
+
+        (_localHeaderInfoDownload_EngineWebRequest, _timeoutTimer) = (null, 0);
+        success();
+    }
+
+    private void TakeHeaderInfo(string text)
+    {
+        DebugLog($"Local header file downloaded. [{string.Concat(text.Split('\r', '\n', '\t', '{', '}'))}]");
+        foreach (var (name, value) in HeaderInfoFile.Read(text))
+            _responseHeaders.TryAdd(name, value);
+    }
+}

@@ -1,0 +1,62 @@
+// What the bytes are read as.
+public partial class DownloadRequest
+{
+    private const int PLACEHOLDER_TEXTURE_SIZE = 8;
+
+    /// <summary>URLs with these endings are usually worth a <see cref="SetAssetType"/>; the request does not guess by itself.</summary>
+    public static readonly IReadOnlyList<string> IMAGE_FILE_EXTENSIONS =
+        ["png", "jpeg", "jpg", "bmp", "gif", "tiff", "ppm", "pgm", "pbm", "pnm"];
+
+    private EDownloadAssetType _assetTypeExpected;
+    private EDownloadAssetType _handledType;
+    private SceneBundle? _assetBundleFromEngineWebRequest;
+
+    /// <summary>Null before anything was sent; empty until a transfer has ended well.</summary>
+    public string? _pResponseString => _engineWebRequest switch
+    {
+        null => null,
+        { IsDone: true, Error: null } transfer => transfer.Text,
+        _ => "",
+    };
+
+    public Texture? _pResponseTexture { get; private set; }
+
+    /// <summary>It is open; releasing it is up to the caller.</summary>
+    public SceneBundle? _pAssetBundle => _assetBundleFromEngineWebRequest;
+
+    public void SetAssetType(EDownloadAssetType type)
+    {
+        Log.Info($"[DownloadRequest] Asset type expected: {type}");
+        _assetTypeExpected = type;
+    }
+
+    /// <summary>Has the running transfer read as the type that is expected now.</summary>
+    public void CreateDownloadHandler()
+    {
+        if (_pHasResponse)
+            _handledType = _assetTypeExpected;
+        else
+            Log.Error($"[DownloadRequest] CreateDownloadHandler: No transfer on the route {_downloadLibraryUsed}");
+    }
+
+    /// <summary>Answers what is wrong with the content, or null.</summary>
+    private string? TakeContent(WebTransfer transfer)
+    {
+        _pResponseTexture = _handledType == EDownloadAssetType.TEXTURE ? ImageFile.Decode(transfer.Bytes) : null;
+        _assetBundleFromEngineWebRequest = _handledType == EDownloadAssetType.ASSET_BUNDLE ? SceneBundle.Open(transfer.Bytes) : null;
+        return _handledType switch
+        {
+            EDownloadAssetType.ASSET_BUNDLE when _pAssetBundle is null => "Download is not a scene bundle.",
+            EDownloadAssetType.TEXTURE when _pResponseTexture is null => "Download is not an image.",
+            _ when doFail8x8Textures && _pResponseTexture is { Width: PLACEHOLDER_TEXTURE_SIZE, Height: PLACEHOLDER_TEXTURE_SIZE } =>
+                "Download had 8x8 pixel texture. Assuming failed/corrupt download.",
+            _ => null,
+        };
+    }
+
+    private void DropContent()
+    {
+        _assetBundleFromEngineWebRequest?.Release();
+        (_assetBundleFromEngineWebRequest, _pResponseTexture) = (null, null);
+    }
+}
