@@ -96,8 +96,8 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
         foreach (var visit in Visits)
         {
             var travel = visit.Move(seconds);
-            if (visit == Newest && animator.ApplyRootMotion)
-                animator.Transform.LocalPosition += animator.Transform.LocalRotation.Rotate(travel);
+            if (visit == Newest && animator.ApplyRootMotion && travel != Vector3.Zero)
+                animator.Transform.Position += animator.Transform.Rotation.Rotate(travel);
         }
         foreach (var visit in Visits)
         {
