@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisplay, IDisposable
     private readonly FramePacer? _pacer;
     private readonly GpuTextures _textures = new();
     private readonly WorldPainter _world;
+    private readonly UiPainter _ui;
     private bool _hasUnshownFrame;
 
     /// <param name="size">In pixels.</param>
@@ -27,6 +28,7 @@ public sealed class GameWindow : IDisplay, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         _pacer = uncapped ? null : new FramePacer();
         _world = new WorldPainter(_textures);
+        _ui = new UiPainter(_textures);
     }
 
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -45,6 +47,7 @@ public sealed class GameWindow : IDisplay, IDisposable
         DrawCounter.BeginFrame();
         Raylib.BeginDrawing();
         _world.Paint(Size);
+        _ui.Paint(Size);
         Rlgl.DrawRenderBatchActive();
         _textures.EndFrame();
         _hasUnshownFrame = true;
@@ -66,6 +69,7 @@ public sealed class GameWindow : IDisplay, IDisposable
     public void Dispose()
     {
         _world.Dispose();
+        _ui.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
     }
@@ -80,6 +84,8 @@ public sealed class GameWindow : IDisplay, IDisposable
             Raylib.SwapScreenBuffer();
         _hasUnshownFrame = false;
         _pacer?.Wait();
+        if (Clipboard.TakeCopied() is { } copied)
+            Raylib.SetClipboardText(copied);
         Raylib.PollInputEvents();
     }
 }

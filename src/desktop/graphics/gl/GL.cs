@@ -5,7 +5,7 @@ namespace Keyfall.Desktop;
 /// <summary>The few OpenGL calls that the window library does not pass on. Usable once a window is open.</summary>
 internal static unsafe class GL
 {
-    public const uint Lines = 0x1, Triangles = 0x4;
+    public const uint Lines = 0x1, Triangles = 0x4, TriangleStrip = 0x5;
     public const uint UnsignedByte = 0x1401, UnsignedInt = 0x1405, Float = 0x1406;
     public const uint ArrayBuffer = 0x8892, ElementArrayBuffer = 0x8893, StreamDraw = 0x88E0, StaticDraw = 0x88E4;
     public const uint Clockwise = 0x900, CounterClockwise = 0x901, PolygonOffsetFill = 0x8037, DepthClamp = 0x864F;
@@ -35,6 +35,9 @@ internal static unsafe class GL
 
     public static readonly delegate* unmanaged<uint, int, int, void> DrawArrays =
         (delegate* unmanaged<uint, int, int, void>)Find("glDrawArrays");
+
+    public static readonly delegate* unmanaged<uint, int, int, int, void> DrawArraysInstanced =
+        (delegate* unmanaged<uint, int, int, int, void>)Find("glDrawArraysInstanced");
 
     public static readonly delegate* unmanaged<uint, int, uint, nint, int, void> DrawElementsInstanced =
         (delegate* unmanaged<uint, int, uint, nint, int, void>)Find("glDrawElementsInstanced");

@@ -74,7 +74,7 @@ internal sealed unsafe class GpuGeometry : IDisposable
         Rlgl.EnableVertexAttribute(attribute);
     }
 
-    private static void Fill<T>(uint target, ReadOnlySpan<T> items, uint usage) where T : unmanaged
+    public static void Fill<T>(uint target, ReadOnlySpan<T> items, uint usage) where T : unmanaged
     {
         fixed (T* data = items)
             GL.BufferData(target, items.Length * sizeof(T), data, usage);
@@ -84,10 +84,16 @@ internal sealed unsafe class GpuGeometry : IDisposable
     {
         Rlgl.EnableVertexArray(_array);
         Rlgl.EnableVertexBuffer(_instances = NewBuffer());
-        for (var offset = 0; offset < sizeof(Instance); offset += sizeof(Vector4))
+        DescribeInstances<Instance>(FirstInstanceAttribute);
+    }
+
+    /// <summary>Tells the bound vertex array that the bound buffer holds one of these, a row of four-float fields, for each copy.</summary>
+    public static void DescribeInstances<T>(uint firstAttribute) where T : unmanaged
+    {
+        for (var offset = 0; offset < sizeof(T); offset += sizeof(Vector4))
         {
-            var attribute = FirstInstanceAttribute + (uint)(offset / sizeof(Vector4));
-            Rlgl.SetVertexAttribute(attribute, 4, (int)GL.Float, false, sizeof(Instance), offset);
+            var attribute = firstAttribute + (uint)(offset / sizeof(Vector4));
+            Rlgl.SetVertexAttribute(attribute, 4, (int)GL.Float, false, sizeof(T), offset);
             Rlgl.SetVertexAttributeDivisor(attribute, 1);
             Rlgl.EnableVertexAttribute(attribute);
         }

@@ -39,7 +39,7 @@ public sealed class GuiSkin
 
     [field: Saved] public GuiStyle Button { get; set; } = Panel(Colour.Hex(0x3A4358), TextAlign.Centre);
 
-    [field: Saved] public GuiStyle TextField { get; set; } = Panel(Colour.Hex(0x232836), TextAlign.Left, wraps: false);
+    [field: Saved] public GuiStyle TextField { get; set; } = Panel(Colour.Hex(0x05060A), TextAlign.Left, wraps: false);
 
     /// <summary>The thickness of scroll bars and their thumbs, in pixels.</summary>
     [field: Saved] public float ScrollBarWidth { get; set; } = 12;
