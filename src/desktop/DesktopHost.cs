@@ -10,6 +10,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     private readonly PosixSignalRegistration[] _signals;
     private readonly GameWindow _window;
+    private readonly SoundDevice _sound = new();
     private readonly bool _logsInformation;
     private volatile bool _isSignalled;
 
@@ -19,7 +20,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _logsInformation = logsInformation;
         _window = new GameWindow(size);
         Input = new WindowInput();
-        Device = new ScriptedDevice { Graphics = GraphicsDriver.Describe() };
+        Device = new DesktopDevice(GraphicsDriver.Describe());
     }
 
     public IClock Clock { get; } = new SystemClock();
@@ -28,7 +29,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public IDisplay Display => _window;
 
-    public ISoundOutput? Sound => null;
+    public ISoundOutput? Sound => _sound;
 
     public IDevice Device { get; }
 
@@ -59,6 +60,7 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public void Dispose()
     {
+        _sound.Dispose();
         _window.Dispose();
         Array.ForEach(_signals, signal => signal.Dispose());
     }

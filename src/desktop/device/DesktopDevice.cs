@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Keyfall.Desktop;
+
+/// <summary>The user's computer. What the system does not tell is left out.</summary>
+internal sealed class DesktopDevice(GraphicsFacts graphics) : IDevice
+{
+    private const int Kilo = 1024;
+    private const int IdBytes = 16;
+
+    public DeviceFacts Facts => field ??= new DeviceFacts
+    {
+        Kind = DeviceKind.Desktop,
+        Model = ReadLine("/sys/class/dmi/id/product_name"),
+        Name = Environment.MachineName,
+        UniqueId = Disguise(ReadLine("/etc/machine-id") ?? ReadLine("/var/lib/dbus/machine-id")),
+        OperatingSystem = RuntimeInformation.OSDescription,
+        Language = SystemLanguages.FromLocale(Locale),
+        ProcessorName = ReadLine("/proc/cpuinfo", "model name")?.TrimStart(':', ' '),
+        ProcessorCount = Environment.ProcessorCount,
+        MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Kilo / Kilo),
+    };
+
+    public GraphicsFacts Graphics => graphics;
+
+    public IPhoneBridge Phone { get; } = new RecordingPhone();
+
+    // The variables come first: the runtime only knows of cultures where their data is installed.
+    private static string Locale =>
+        Variable("LC_ALL") ?? Variable("LC_MESSAGES") ?? Variable("LANG") ?? CultureInfo.InstalledUICulture.Name;
+
+    public void OpenUrl(string url) => UrlOpener.Open(url);
+
+    private static string? Variable(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
+
+    /// <summary>Other programs know the machine's id too, so ours is salted: it cannot be matched with theirs.</summary>
+    private static string? Disguise(string? machineId) => machineId is null
+        ? null
+        : Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"Keyfall device id:{machineId}")).AsSpan(0, IdBytes));
+
+    /// <summary>The rest of the file's first line that starts so; null when there is nothing to read.</summary>
+    private static string? ReadLine(string path, string start = "")
+    {
+        try
+        {
+            var line = File.Exists(path) ? File.ReadLines(path).FirstOrDefault(line => line.StartsWith(start, StringComparison.Ordinal)) : null;
+            return line?[start.Length..].Trim() is { Length: > 0 } rest ? rest : null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
