@@ -22,7 +22,7 @@ internal sealed unsafe class SoundDevice : ISoundOutput, IDisposable
     private static readonly TimeSpan RingOut = TimeSpan.FromMilliseconds(60);
 
     // The device's callback takes no context.
-    private static volatile SoundMix? _mix;
+    [OutlivesRuns] private static volatile SoundMix? _mix;
 
     private readonly TaskCompletionSource _closing = new();
 
