@@ -13,6 +13,9 @@ public static class Device
 
     public static IPhoneBridge Phone => Engine.Host.Device.Phone;
 
+    /// <inheritdoc cref="IDevice.Gravity"/>
+    public static Vector3? Gravity => Engine.Host.Device.Gravity;
+
     /// <summary>Whether an untouched screen may go dark. A wish, for hosts that have a say in it; a desktop window has none.</summary>
     public static ScreenSleep Sleep { get; set; } = ScreenSleep.SystemSetting;
 

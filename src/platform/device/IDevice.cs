@@ -9,5 +9,8 @@ public interface IDevice
 
     IPhoneBridge Phone { get; }
 
+    /// <summary>Which way is down, along the device's own axes and in g; null without a working gyroscope.</summary>
+    Vector3? Gravity => null;
+
     void OpenUrl(string url);
 }

@@ -96,4 +96,22 @@ public sealed class SceneExtensionTests : IDisposable
         player.SetToFirstFrameOfAnim();
         Assert.Equal((1, false), (_root.Transform.Position.Y, player.IsPlaying));
     }
+
+    [Fact]
+    public void UiPositionsConvertThroughTheScreenFacadesCamera()
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { IsOrthographic = true });
+        var canvas = _root.Add(new Canvas { Mode = CanvasMode.Camera, Camera = camera });
+        var element = _root.AddChild("Element").Add(new UiRect { Size = new Vector2(40, 20) });
+        Assert.Equal(Vector2.Zero, element.Transform.GetScreenSpacePos());
+        Assert.Single(_host.Problems);
+
+        new SceneObject("Screens").Add(new ScreenFacade { _uiMainCanvas = canvas, _uiUICamera = camera });
+        element.Transform.SetScreenSpacePos(new Vector2(100, 600));
+
+        Assert.Equal(0, element.Transform.LocalPosition.Z);
+        Assert.Equal(new Vector2(100, 600), Vector2.Round(element.Transform.GetScreenSpacePos()));
+        Assert.Equal(new Vector2(80, 590), Vector2.Round(element.GetScreenSpaceRect().Min));
+        Assert.Equal(new Vector2(20, 10), Vector2.Round(element.Transform.ScreenToLocalUISpace(new Vector3(120, 610, 0))));
+    }
 }

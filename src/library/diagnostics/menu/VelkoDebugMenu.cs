@@ -70,11 +70,16 @@ public partial class VelkoDebugMenu
             return;
 
         _debugMenuButtons.Add(newButton);
+        RefreshButtonRect();
         if (_isShowing)
             newButton.OnShow();
     }
 
-    public void RemoveButton(VelkoDebugMenuButton button) => _debugMenuButtons.Remove(button);
+    public void RemoveButton(VelkoDebugMenuButton button)
+    {
+        if (_debugMenuButtons.Remove(button))
+            RefreshButtonRect();
+    }
 
     /// <summary>Leaves a fresh back button.</summary>
     public void RemoveAllButtons()
@@ -115,8 +120,6 @@ public partial class VelkoDebugMenu
         _onHidden?.Invoke(this);
     }
 
-    public virtual void RecalculateSizes() => RefreshText();
-
     /// <summary>The place to rebuild buttons and texts. It also runs on coming back from a page above.</summary>
     protected virtual void OnPreShow()
     {
@@ -134,6 +137,7 @@ public partial class VelkoDebugMenu
     {
         if (_refreshTextAreaFunction is not null)
             (_debugText, _hasTextDefined) = (_refreshTextAreaFunction(), true);
+        RefreshTextContentRect();
     }
 
     private void AddBackButton() =>

@@ -44,5 +44,16 @@ public partial class VelkoDebugMenuButton(VelkoDebugMenu parentMenu)
         RefreshButtonText();
     }
 
+    public virtual void OnDrawGUI(int buttonIndex)
+    {
+        if (VelkoDebugMenuManager._pInstance is not { } manager)
+            return;
+
+        var cell = manager.GetButtonPosition(buttonIndex, _parentMenu);
+        if (Gui.Button(cell, ""))
+            Press();
+        Gui.Label(cell, _buttonText, manager._buttonTextStyle);
+    }
+
     public override string ToString() => $"{_buttonId} [{GetType().Name}]";
 }

@@ -1,9 +1,14 @@
-/// <summary>The debug menu: a stack of pages over the running game.</summary>
+using VelkoEngine;
+
+/// <summary>The debug menu: a stack of pages over the running game, opened by holding three fingers on the screen.</summary>
 public sealed partial class VelkoDebugMenuManager : Component
 {
+    public const string DEBUG_MENU_VERSION = "1.0";
+
     private const string LOG_TAG = "[VelkoDebugMenuManager] ";
 
     private readonly List<VelkoDebugMenu> _navigationStack = [];
+    private VelkoDebugMenu? _mainMenu;
 
     /// <summary>Null unless a scene has brought a manager: none is made on demand.</summary>
     public static VelkoDebugMenuManager? _pInstance { get; private set; }
@@ -28,6 +33,8 @@ public sealed partial class VelkoDebugMenuManager : Component
         _navigationStack.RemoveAt(_navigationStack.Count - 1);
         if (_pIsShowing)
             ShowMenu(_navigationStack[^1], isNavigateBack: true);
+        else
+            BlockGameInput(false);
     }
 
     public void ExitAllMenus()
@@ -58,9 +65,42 @@ public sealed partial class VelkoDebugMenuManager : Component
         SceneObject.KeepAcrossScenes();
     }
 
+    protected override void OnFirstFrame()
+    {
+        if (_pInstance == this)
+            Initialise();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_pIsShowing)
+            FollowScreenSize();
+        if (IsLaunchDue() && _mainMenu is not null)
+            OnShow(_mainMenu);
+    }
+
     protected override void OnDestroy()
     {
         if (_pInstance == this)
             _pInstance = null;
+        if (_pIsShowing)
+            BlockGameInput(false);
     }
+
+    private void Initialise()
+    {
+        _mainMenu = new VelkoDebugMenu("MAIN DEBUG MENU");
+        InitialiseLayout();
+    }
+
+    private void OnShow(VelkoDebugMenu mainMenu)
+    {
+        mainMenu.RemoveAllButtons();
+        foreach (var rootMenu in _rootMenus)
+            mainMenu.AddButton(new VelkoDebugMenuButton(mainMenu, rootMenu));
+        NavigateTo(mainMenu);
+        BlockGameInput(true);
+    }
+
+    private void BlockGameInput(bool wantBlocked) => UIInputBlocker.RequestInputBlocked(wantBlocked, this, priority: 0);
 }

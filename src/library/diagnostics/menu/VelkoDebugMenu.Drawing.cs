@@ -1,0 +1,110 @@
+// Measuring and drawing, both in the live manager's layout.
+public partial class VelkoDebugMenu
+{
+    private const float ScrollBarGap = 5;
+    private const float EmptyCellAlpha = 0.5f;
+
+    protected DDrawInfoAreaGUI? _drawInfoAreaGUI;
+    protected Vector2 _infoScrollPosition;
+    protected Vector2 _buttonScrollPosition;
+    protected Rect _textContentRect;
+
+    // Around all the buttons: what their scroll view has to show.
+    private Rect _buttonRect;
+
+    /// <summary>Fills the info area through <see cref="GuiLayout"/>.</summary>
+    public delegate void DDrawInfoAreaGUI(Rect infoAreaRect, GuiStyle guiStyle);
+
+    public int _pColumnCount => _pIsSingleColumn ? 1 : _pManager._pButtonColumnCountDefault;
+
+    public int _pRowCount => _pManager._pButtonRowCountDefault;
+
+    /// <summary>There always is one while a page is drawn.</summary>
+    protected static VelkoDebugMenuManager _pManager =>
+        VelkoDebugMenuManager._pInstance ?? throw new InvalidOperationException("A debug page has no layout without a menu manager.");
+
+    /// <summary>Used only for as long as the page has never had an info text.</summary>
+    public void AddInfoAreaFunction(DDrawInfoAreaGUI drawInfoAreaGUI) => _drawInfoAreaGUI = drawInfoAreaGUI;
+
+    /// <summary>Also scrolls back to the top left.</summary>
+    public virtual void RecalculateSizes()
+    {
+        _infoScrollPosition = _buttonScrollPosition = Vector2.Zero;
+        RefreshText();
+        RefreshButtonRect();
+    }
+
+    public virtual void OnDrawGUI()
+    {
+        Gui.Label(_pManager._menuTitleArea, _debugMenuName, _pManager._titleTextStyle);
+        DrawButtons();
+        DrawInfoText();
+        if (_pContinuouslyRefreshInfoText)
+            RefreshText();
+    }
+
+    /// <summary>Narrowed to leave room for a scroll bar on its right.</summary>
+    protected static Rect BesideScrollBar(Rect rect) => rect with { Width = rect.Width - _pManager._pScrollBarWidth - ScrollBarGap };
+
+    protected virtual void DrawButtons()
+    {
+        _buttonScrollPosition = Gui.BeginScrollView(_pManager._menuButtonArea, _buttonScrollPosition, _buttonRect);
+        Gui.IsEnabled = true;
+
+        // By index, because a press may rebuild the list.
+        for (var i = 0; i < _debugMenuButtons.Count; i++)
+            _debugMenuButtons[i].OnDrawGUI(i);
+
+        var colour = Gui.Colour;
+        (Gui.IsEnabled, Gui.Colour) = (false, colour.SetAlpha(EmptyCellAlpha));
+        for (var cell = _debugMenuButtons.Count; cell < _pColumnCount * _pRowCount; cell++)
+            Gui.Button(_pManager.GetButtonPosition(cell, this), "");
+        (Gui.IsEnabled, Gui.Colour) = (true, colour);
+        Gui.EndScrollView();
+    }
+
+    protected virtual void DrawInfoText()
+    {
+        var (area, style) = (_pManager._infoTextDisplayArea, _pManager._infoTextStyle);
+        if (_hasTextDefined)
+        {
+            _infoScrollPosition = Gui.BeginScrollView(area, _infoScrollPosition, _textContentRect);
+            Gui.Label(_textContentRect, _debugText, style);
+            Gui.EndScrollView();
+        }
+        else if (_drawInfoAreaGUI is not null)
+        {
+            GuiLayout.BeginArea(area);
+            _infoScrollPosition = GuiLayout.BeginScrollView(_infoScrollPosition);
+            _drawInfoAreaGUI(_textContentRect, style);
+            GuiLayout.EndScrollView();
+            GuiLayout.EndArea();
+        }
+    }
+
+    private void RefreshTextContentRect()
+    {
+        if (VelkoDebugMenuManager._pInstance is not { } manager)
+            return;
+
+        _textContentRect = BesideScrollBar(manager._infoTextDisplayArea);
+        if (!_hasTextDefined)
+            return;
+
+        // A pixel to spare, so that rounding never wraps the longest line.
+        var size = Gui.Measure(_debugText, manager._infoTextStyle);
+        _textContentRect = _textContentRect with { Width = size.X + 1, Height = size.Y };
+    }
+
+    private void RefreshButtonRect()
+    {
+        if (VelkoDebugMenuManager._pInstance is not { } manager)
+            return;
+
+        var last = Math.Max(0, _debugMenuButtons.Count - 1);
+        var cells = manager.GetButtonPosition(0, this)
+            .Combine(manager.GetButtonPosition(Math.Min(last, _pColumnCount - 1), this))
+            .Combine(manager.GetButtonPosition(last, this));
+        _buttonRect = BesideScrollBar(cells);
+    }
+}
