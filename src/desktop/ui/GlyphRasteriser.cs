@@ -83,8 +83,9 @@ internal sealed unsafe class GlyphRasteriser
         samples.Clear();
         for (var i = 0; i < ink.Length; i++)
         {
+            var at = first + i / inkWidth * stride + i % inkWidth;
             if (ink[i] > 0)
-                Stamp(samples, stride, first + i / inkWidth * stride + i % inkWidth, ink[i], IsDeepInside(ink, inkWidth, i) ? 0 : key.Spread);
+                Stamp(samples, stride, at, ink[i], IsDeepInside(ink, inkWidth, i) ? 0 : key.Spread);
         }
 
         Average(samples, (int)area.Width, (int)area.Height, fineness);

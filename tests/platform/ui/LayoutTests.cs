@@ -10,7 +10,8 @@ public sealed class LayoutTests : UiStage
     [InlineData(640, 1200, 0.5f, true)]
     public void AnAnchoredElementKeepsItsCornerAtEverySize(int width, int height, float scale, bool throughCamera)
     {
-        var camera = new SceneObject("Camera") { Transform = { Position = new(5, 9, -3), EulerAngles = new(30, 40, 0) } }.Add<Camera>();
+        var camera = new SceneObject("Camera").Add<Camera>();
+        (camera.Transform.Position, camera.Transform.EulerAngles) = (new Vector3(5, 9, -3), new Vector3(30, 40, 0));
         (Canvas.Mode, Canvas.Camera) = (throughCamera ? CanvasMode.Camera : CanvasMode.Overlay, camera);
         var rect = UiRect.At(Vector2.One, new Vector2(100, 40));
         Add(new Button(), rect, Add(new UiGroup(), UiRect.Filling(margin: 10)));
@@ -75,6 +76,7 @@ public sealed class LayoutTests : UiStage
         var list = new UiDrawList();
         list.CollectScreen();
 
-        Assert.Equal([Colour.Green with { A = 0.5f }, Colour.Blue, Colour.Red], list.Commands.ToArray().Select(command => command.Shape.Top));
+        var colours = list.Commands.ToArray().Select(command => command.Shape.Top);
+        Assert.Equal([Colour.Green with { A = 0.5f }, Colour.Blue, Colour.Red], colours);
     }
 }

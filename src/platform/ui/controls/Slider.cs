@@ -20,7 +20,7 @@ public sealed class Slider : Control, IPointerDragHandler
 
     public float Value
     {
-        get => Math.Clamp(_value, Min, Max);
+        get => MathF.Max(Min, MathF.Min(_value, Max));
         set
         {
             var before = Value;

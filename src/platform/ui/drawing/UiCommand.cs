@@ -38,7 +38,8 @@ public readonly record struct UiInk(Colour Colour)
 
     public bool ShowsRichColours { get; init; }
 
-    public Colour ColourOf(in Glyph glyph) => ShowsRichColours && glyph.Colour is { } own ? own with { A = own.A * Colour.A } : Colour;
+    public Colour ColourOf(in Glyph glyph) =>
+        ShowsRichColours && glyph.Colour is { } own ? own with { A = own.A * Colour.A } : Colour;
 }
 
 /// <summary>A run of the list's glyphs or, when that is empty, a shape.</summary>

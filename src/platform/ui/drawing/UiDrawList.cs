@@ -26,7 +26,7 @@ public sealed class UiDrawList
             for (var i = 0; i < components.Count && element.Tint.A >= FaintestAlpha; i++)
             {
                 if (components[i] is UiGraphic { IsRunning: true } graphic)
-                    graphic.Draw(this, new UiPlacement(element.ToScreen * element.Reaction, element.Clip, element.Root.Scale), element.Tint);
+                    graphic.Draw(this, element.Placement, element.Tint);
             }
         }
 

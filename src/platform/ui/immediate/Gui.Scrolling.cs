@@ -86,7 +86,8 @@ public static partial class Gui
         return position;
     }
 
-    private static Rect ToScreen(Rect rect) => rect with { X = Window.Origin.X + rect.X, Y = Display.Height - Window.Origin.Y - rect.YMax };
+    private static Rect ToScreen(Rect rect) =>
+        rect with { X = Window.Origin.X + rect.X, Y = Display.Height - Window.Origin.Y - rect.YMax };
 
     private static Rect VisiblePart(Rect rect) => ToScreen(rect).Within(Window.Clip);
 }

@@ -83,5 +83,6 @@ public static class GuiLayout
         return rect;
     }
 
-    private record struct Column(Vector2 Room, Vector2 Pen = default, Vector2 Used = default, bool IsInRow = false, int ScrollView = 0);
+    private record struct Column(
+        Vector2 Room, Vector2 Pen = default, Vector2 Used = default, bool IsInRow = false, int ScrollView = 0);
 }

@@ -18,7 +18,8 @@ public static class UiGeometry
         return Rect.FromCorners(min, Vector2.Max(min, Vector2.Min(rect.Max, other.Max)));
     }
 
-    public static Rect Grown(this Rect rect, float margin) => Rect.FromCorners(rect.Min - new Vector2(margin), rect.Max + new Vector2(margin));
+    public static Rect Grown(this Rect rect, float margin) =>
+        Rect.FromCorners(rect.Min - new Vector2(margin), rect.Max + new Vector2(margin));
 
     public static Rect Moved(this Rect rect, Vector2 offset) => rect with { X = rect.X + offset.X, Y = rect.Y + offset.Y };
 

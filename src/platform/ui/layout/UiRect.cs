@@ -57,7 +57,8 @@ public sealed class UiRect : Component
         new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = new Vector2(-2 * margin) };
 
     /// <summary>One of a fixed size whose anchors and pivot are the same fractions: (1, 1) sits in the top right corner.</summary>
-    public static UiRect At(Vector2 anchor, Vector2 size) => new() { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, Size = size };
+    public static UiRect At(Vector2 anchor, Vector2 size) =>
+        new() { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, Size = size };
 
     /// <summary>Gives it that width, whatever its anchors.</summary>
     public void SetWidth(float width) => Size = Size with { X = width - AnchorSpan.X };

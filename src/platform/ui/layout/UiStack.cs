@@ -13,6 +13,8 @@ internal record struct UiElement(SceneObject Owner, Canvas Root, UiClipping Clip
     public Matrix3x2 Reaction { get; set; } = Matrix3x2.Identity;
 
     public readonly Matrix3x2 ToScreen => Canvas.ToScreen(Owner.Transform, Root);
+
+    public readonly UiPlacement Placement => new(ToScreen * Reaction, Clip, Root.Scale);
 }
 
 /// <summary>Flattens the canvases into one pile, so that drawing and hit testing agree on what lies on top.</summary>

@@ -72,7 +72,7 @@ public sealed class EventSystem : Component
         if (now.Wheel != 0)
         {
             var scrolled = PointerTargets.Handling<IPointerWheelHandler>(hit);
-            PointerTargets.Send(scrolled, now.Wheel, static (IPointerWheelHandler handler, float notches) => handler.OnPointerWheel(notches));
+            PointerTargets.Send(scrolled, now.Wheel, static (IPointerWheelHandler handler, float by) => handler.OnPointerWheel(by));
         }
     }
 

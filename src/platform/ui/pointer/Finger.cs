@@ -56,6 +56,6 @@ internal sealed class Finger
             SendUp(dragged);
     }
 
-    private void SendUp(SceneObject? owner) =>
-        PointerTargets.Send(owner, _pointer, static (IPointerUpHandler handler, PointerEvent e) => handler.OnPointerUp(e), evenIfOff: true);
+    private void SendUp(SceneObject? owner) => PointerTargets.Send(
+        owner, _pointer, static (IPointerUpHandler handler, PointerEvent e) => handler.OnPointerUp(e), evenIfOff: true);
 }

@@ -11,7 +11,8 @@ internal static class PointerTargets
         {
             var element = elements[i];
             var isHit = element.BlocksPointer && TakesPointer(element.Owner) && element.Clip.Area.Contains(point)
-                && element.Owner.Get<UiRect>() is { } rect && element.ToScreen.TryUndo(point, out var local) && rect.Area.Contains(local);
+                && element.Owner.Get<UiRect>() is { } rect
+                && element.ToScreen.TryUndo(point, out var local) && rect.Area.Contains(local);
             if (isHit && !(ignoreControls && element.Owner.GetInParents<Control>() is not null))
                 return element.Owner;
         }
@@ -32,7 +33,8 @@ internal static class PointerTargets
         return null;
     }
 
-    public static void Send<THandler, TEvent>(SceneObject? owner, TEvent message, Action<THandler, TEvent> send, bool evenIfOff = false)
+    public static void Send<THandler, TEvent>(
+        SceneObject? owner, TEvent message, Action<THandler, TEvent> send, bool evenIfOff = false)
     {
         var components = owner.IfAlive()?.Components;
         for (var i = 0; i < components?.Count; i++)

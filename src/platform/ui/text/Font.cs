@@ -43,7 +43,8 @@ public sealed class Font
             if (path is not null)
                 return new Font(File.ReadAllBytes(path));
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception exception)
+            when (exception is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             Log.Warning($"The font '{family}' cannot be read: {exception.Message}");
         }

@@ -64,7 +64,8 @@ internal sealed class MarkupReader
     }
 
     private static float? SizeOf(ReadOnlySpan<char> value, float baseSize) =>
-        float.TryParse(value.TrimEnd('%'), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number) && float.IsNormal(number)
+        float.TryParse(value.TrimEnd('%'), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var number)
+        && float.IsNormal(number)
             ? value.EndsWith('%') ? baseSize * number / 100 : number
             : null;
 
