@@ -1,0 +1,15 @@
+namespace VelkoEngine;
+
+public enum EAnyValueType { NULL, SIMPLE, ARRAY, OBJECT }
+
+/// <inheritdoc/>
+public sealed class AnyValue : AnyValueBase<AnyValue>;
+
+public static class AnyValueExtensions
+{
+    public static bool IsSimple(this EAnyValueType type) => type == EAnyValueType.SIMPLE;
+
+    public static bool IsArray(this EAnyValueType type) => type == EAnyValueType.ARRAY;
+
+    public static bool IsObject(this EAnyValueType type) => type == EAnyValueType.OBJECT;
+}
