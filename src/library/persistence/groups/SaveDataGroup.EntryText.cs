@@ -9,7 +9,7 @@ public sealed partial class SaveDataGroup
     private const string S_LOG_TAG = "[SaveDataGroup] ";
     private const char ENTRY_SEPARATOR = '|';
 
-    internal string Serialize()
+    public string Serialize()
     {
         var text = new StringBuilder();
         foreach (var (position, keyData) in _pKeyListForGetting.ToArray().Index())
@@ -23,7 +23,7 @@ public sealed partial class SaveDataGroup
     }
 
     /// <summary>Writes every line that can be read.</summary>
-    internal void Deserialize(string serialized) => ChangeKeyList(() =>
+    public void Deserialize(string serialized) => ChangeKeyList(() =>
     {
         using var lines = new StringReader(serialized);
         while (lines.ReadLine() is { } line)

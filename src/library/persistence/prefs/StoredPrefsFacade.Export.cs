@@ -37,13 +37,13 @@ public static partial class StoredPrefsFacade
         }
     }
 
-    internal static void SerializeToStream(Stream toStream)
+    public static void SerializeToStream(Stream toStream)
     {
         toStream.Write(Encoding.UTF8.GetBytes(SerializeStoredPrefs() ?? ""));
         toStream.Flush();
     }
 
-    internal static void DeserializeFromStream(Stream fromStream)
+    public static void DeserializeFromStream(Stream fromStream)
     {
         using var reader = new StreamReader(fromStream, leaveOpen: true);
         DeserializeStoredPrefs(reader.ReadToEnd());

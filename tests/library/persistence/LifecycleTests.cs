@@ -1,0 +1,77 @@
+using VelkoEngine.SaveData;
+
+namespace VelkoEngine.Tests;
+
+public sealed class LifecycleTests : SaveDataTest
+{
+    private readonly List<string> _events = [];
+
+    [Fact]
+    public void OpenAndCloseAlternateAndEveryCloseIsOnDiskBeforeItsFrameEnds()
+    {
+        var saves = 0;
+        SaveDataFacade._pOnSave += () => SaveDataFacade.SetString("progress", $"save {++saves}");
+        AppOpenCloseEvents._pOnAppOpen += () => _events.Add("open");
+        AppOpenCloseEvents._pOnAppClose += () =>
+            _events.Add(File.ReadAllText(Path.Combine(Folder, Preferences.FileName)).Contains($"save {saves}") ? "close" : "unsaved");
+
+        Host.Step();
+        foreach (var isAway in new[] { true, false })
+        {
+            Host.Input.SetFocus(!isAway);
+            Host.Input.SetMinimised(isAway);
+            Host.Step(2);
+        }
+        Host.Dispose();
+        Assert.Equal(["open", "close", "open", "close"], _events);
+        Assert.Equal(2, saves);
+    }
+
+    [Theory]
+    [InlineData(599, "resume", 5)]
+    [InlineData(601, "end after 3,begin", 2)]
+    public void ASessionIsDecidedOnceAnOpenByHowLongTheAppWasAway(int secondsAway, string decision, float length)
+    {
+        ListenToSessions();
+        Host.Run(3);
+        Restart(secondsAway);
+        ListenToSessions();
+        Host.Run(2);
+
+        Assert.Equal("begin," + decision, string.Join(',', _events));
+        Assert.Equal(length, AppSessionEvents._pSessionLength, 0.1f);
+        Assert.Equal(5, AppSessionEvents._pAllSessionsLength, 0.1f);
+        Assert.Equal(5, AppOpenCloseEvents._pAppOpenTimeSpan.TotalSeconds, 0.1);
+    }
+
+    [Fact]
+    public void ASessionListenerThatComesLateStillHearsTheDecision()
+    {
+        Host.Step(2);
+        ListenToSessions();
+        Host.Step(2);
+        Assert.Equal(["begin"], _events);
+        Assert.True(AppSessionEvents._pHasAlreadyBegunNewSession);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("older version", false)]
+    public void OnlyTheVeryFirstRunIsTheFirstLaunch(string olderKey, bool isFirst)
+    {
+        Preferences.SetInt("older version", 1);
+        foreach (var expected in new[] { isFirst, false })
+        {
+            new SceneObject("Checker").Add(new FirstLaunchChecker { _altCheckStoredPrefsKey = olderKey });
+            Assert.Equal(expected, FirstLaunchChecker._pIsFirstLaunch);
+            Restart();
+        }
+    }
+
+    private void ListenToSessions()
+    {
+        AppSessionEvents._pOnBeginSession += () => _events.Add("begin");
+        AppSessionEvents._pOnResumeSession += () => _events.Add("resume");
+        AppSessionEvents._pOnEndSession += () => _events.Add($"end after {AppSessionEvents._pEndSessionLength:0}");
+    }
+}

@@ -1,0 +1,92 @@
+using VelkoEngine.SaveData;
+
+namespace VelkoEngine.Tests;
+
+public sealed class TimerTests : SaveDataTest
+{
+    private static readonly Chest TheChest = new();
+
+    [Fact]
+    public void WhatOneProcessWroteIsThereInTheNextAndAnEventThatExpiredBetweenFiresOnce()
+    {
+        Host.Dispose();
+        ChildProcess.Run(PlayAndQuit, Folder);
+        var openings = 0;
+        for (var run = 0; run < 2; run++)
+        {
+            Restart(secondsLater: 3600);
+            Assert.Equal((3, 2, "Ada"), (SaveDataFacade.GetInt("k", 0), SaveSlotFacade._pCurrentSlot, SaveSlotFacade.GetString("name", null)));
+            Assert.Equal(2.5f, new SafeTimer("a b", paused: true)._pTimeSecs, 0.1f);
+            TimedEventController.RegisterTimedEvent(TheChest, () => openings++);
+            Host.Step(2);
+            Assert.Equal(1, openings);
+        }
+    }
+
+    [Fact]
+    public void ATimerRunsThroughTheGamesPauseButNotItsOwnNorTheTimeAway()
+    {
+        var timer = new SafeTimer("t");
+        Time.Scale = 0;
+        Host.Run(1);
+        timer.Pause();
+        Host.Run(1);
+        timer.Resume();
+        Host.Input.SetFocus(false);
+        Host.Step();
+        Host.Clock.Advance(500);
+        Host.Input.SetFocus(true);
+        Host.Run(1);
+        Assert.Equal(2, timer._pTimeSecs, 0.1f);
+    }
+
+    [Fact]
+    public void ASecondControllerLeavesRunningEventsAlone()
+    {
+        var openings = 0;
+        TimedEventController.StartEvent(TheChest, 1);
+        SaveDataFacade.Save();
+        TimedEventController.RegisterTimedEvent(TheChest, () => openings++);
+        TimedEventController.AddToEventTime(TheChest, 3);
+        TimedEventController.DeductFromEventTime(TheChest, 2);
+        new SceneObject("Second").Add<TimedEventController>();
+
+        Host.Run(1.9f);
+        Assert.Equal(0, openings);
+        Host.Run(0.2f);
+        Assert.Equal((1, new TimedEventController.Stats(1, 1, 0)), (openings, TimedEventController.EditorGetStats()));
+    }
+
+    [Theory]
+    [InlineData(93784, "1d 2h 3m")]
+    [InlineData(120, "2m")]
+    [InlineData(0.5, "0s")]
+    [InlineData(-3903, "-1h -5m -3s")]
+    public void TheRemainingTimeReadsShort(double seconds, string text)
+    {
+        TimedEventController.StartEvent(TheChest, seconds);
+        Assert.Equal(text, TimedEventController.GetRemainingTimeFormatted(TheChest));
+    }
+
+    private static void PlayAndQuit(string[] arguments)
+    {
+        using var host = Launch(arguments[0]);
+        SaveDataFacade.SetInt("k", 3);
+        SaveSlotFacade.SetCurrentSlot(2);
+        SaveSlotFacade.SetString("name", "Ada");
+        TimedEventController.StartEvent(TheChest, 60);
+        _ = new SafeTimer("a b");
+        host.Run(2.5f);
+    }
+
+    private sealed class Chest : ITimedEvent
+    {
+        public string _pTimedEventId => "chest";
+
+        public void StartTimedEvent(ITimedEvent timedEvent, double duration) => TimedEventController.StartEvent(timedEvent, duration);
+
+        public void RegisterTimedEvent(ITimedEvent timedEvent, Action onComplete) => TimedEventController.RegisterTimedEvent(timedEvent, onComplete);
+
+        public void UnRegisterTimedEvent(ITimedEvent timedEvent) => TimedEventController.UnRegisterTimedEvent(timedEvent);
+    }
+}
