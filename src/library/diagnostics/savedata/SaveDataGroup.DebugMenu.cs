@@ -42,6 +42,7 @@ public sealed partial class SaveDataGroup
             _lockButton = new VelkoDebugMenuButton(this, () => Entry._isDebugLocked ? "Unlock" : "Lock", () => Entry._isDebugLocked ^= true);
             AddButton(new VelkoDebugMenuButton(this, "Delete", () => Edit(() => _group.DeleteKey(_keyData._key))));
             AddButton(_lockButton);
+            AddInfoAreaFunction(DrawEditor);
         }
 
         /// <summary>A key that is deleted and set again has a new entry, and only a lock on that one holds.</summary>
@@ -51,6 +52,19 @@ public sealed partial class SaveDataGroup
         {
             _serialized = _group.SerializeEntry(_keyData._key);
             ResetInput();
+        }
+
+        private void DrawEditor(Rect infoAreaRect, GuiStyle guiStyle)
+        {
+            GuiLayout.Label(_serialized, guiStyle);
+            _valueStrInput = GuiLayout.TextField(_valueStrInput);
+            GuiLayout.BeginRow();
+            var (isSet, isCancel) = (GuiLayout.Button("Set"), GuiLayout.Button("Cancel"));
+            GuiLayout.EndRow();
+            if (isSet)
+                SetValue();
+            else if (isCancel)
+                ResetInput();
         }
 
         private void ResetInput()
