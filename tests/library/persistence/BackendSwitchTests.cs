@@ -8,11 +8,12 @@ public sealed class BackendSwitchTests : SaveDataTest
     private const string Awkward = "two\nlines|and a bar";
 
     private readonly HandReleasedRemote _remote = new(new Account());
-    private readonly SaveDataGroup _group = NewGroup();
+    private readonly SaveDataGroup _group;
     private int _loads;
 
     public BackendSwitchTests()
     {
+        _group = NewGroup();
         _group.SetString("a|b", Awkward);
         _group._OnLoaded += () => _loads++;
     }

@@ -22,7 +22,7 @@ public sealed partial class TimedEventSystem
     public void StartEvent(string id, double duration)
     {
         Log.Info($"{DEBUG_LOG_PREFIX} StartEvent - id: {id}, duration: {InvariantText.Of(duration)} secs");
-        var expiry = InternetTime._pFallbackNow.AddSeconds(duration);
+        var expiry = Time.LocalNow.AddSeconds(duration);
         var item = GetOrCreateEventItem(id);
         item.SetExpiryDateTime(expiry);
         (item._hasExpired, item._isActive) = (false, true);
@@ -57,7 +57,7 @@ public sealed partial class TimedEventSystem
         if (!item._isActive)
             return;
 
-        item.SetExpiryDateTime(InternetTime._pFallbackNow);
+        item.SetExpiryDateTime(Time.LocalNow);
         (item._hasExpired, item._isActive) = (true, false);
         if (invokeComplete)
             item._onComplete?.Invoke();
@@ -71,7 +71,7 @@ public sealed partial class TimedEventSystem
         {
             var item = _eventItems[i];
             if (item is not { _isActive: true, _hasExpired: false, _onComplete: { } onComplete }
-                || InternetTime._pFallbackNow < item.GetExpiryDateTime())
+                || Time.LocalNow < item.GetExpiryDateTime())
                 continue;
 
             try
