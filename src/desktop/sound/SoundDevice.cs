@@ -8,7 +8,7 @@ namespace Keyfall.Desktop;
 /// Plays the mix on the system's default device, which pulls it from a thread of its own. A machine without one simply stays
 /// silent.
 /// </summary>
-internal sealed unsafe class SoundDevice : ISoundOutput, IDisposable
+public sealed unsafe class SoundDevice : ISoundOutput, IDisposable
 {
     private const int BitsPerSample = 8 * sizeof(float);
 

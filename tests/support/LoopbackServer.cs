@@ -1,0 +1,123 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Keyfall.Tests;
+
+/// <summary>A web server on bare sockets, so that a test can also have it stall, trickle or hang up.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentQueue<ServedRequest> _requests = [];
+
+    /// <param name="answer">Runs on the server's thread. Without one, the test answers the <see cref="Requests"/> itself.</param>
+    public LoopbackServer(Action<ServedRequest>? answer = null)
+    {
+        _listener.Start();
+        Url = $"http://{_listener.LocalEndpoint}";
+        new Thread(() => Serve(answer)) { IsBackground = true }.Start();
+    }
+
+    public string Url { get; }
+
+    public IReadOnlyList<ServedRequest> Requests => [.. _requests];
+
+    public void Dispose()
+    {
+        _listener.Dispose();
+        foreach (var request in _requests)
+            request.HangUp();
+    }
+
+    private void Serve(Action<ServedRequest>? answer)
+    {
+        try
+        {
+            while (true)
+            {
+                var request = new ServedRequest(_listener.AcceptSocket());
+                _requests.Enqueue(request);
+                answer?.Invoke(request);
+            }
+        }
+        catch (Exception exception) when (exception is SocketException or IOException or InvalidOperationException)
+        {
+            // The test is over.
+        }
+    }
+}
+
+internal sealed class ServedRequest
+{
+    private readonly NetworkStream _stream;
+
+    public ServedRequest(Socket socket)
+    {
+        socket.NoDelay = true;
+        _stream = new NetworkStream(socket, ownsSocket: true);
+        var start = ReadLine().Split(' ');
+        (Method, Path) = (start[0], start.ElementAtOrDefault(1) ?? "");
+        while (ReadLine().Split(": ", 2) is [var name, var value])
+            Headers[name] = value;
+
+        var body = new byte[int.Parse(Headers.GetValueOrDefault("Content-Length", "0"))];
+        _stream.ReadExactly(body);
+        Body = Encoding.UTF8.GetString(body);
+    }
+
+    public string Method { get; }
+
+    public string Path { get; }
+
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    public string Body { get; }
+
+    public void Answer(string body, int status = 200, params string[] headers) => Answer(Encoding.UTF8.GetBytes(body), status, headers);
+
+    public void Answer(byte[] body, int status = 200, params string[] headers)
+    {
+        BeginAnswer(status, [$"Content-Length: {body.Length}", .. headers]);
+        _stream.Write(body);
+        HangUp();
+    }
+
+    public void BeginAnswer(int status, params string[] headers) =>
+        Send($"HTTP/1.1 {status} Status\r\nConnection: close\r\n{string.Concat(headers.Select(header => header + "\r\n"))}\r\n");
+
+    /// <summary>The empty chunk ends the body.</summary>
+    public void SendChunk(string text) => Send($"{text.Length:X}\r\n{text}\r\n");
+
+    public void Send(string text) => _stream.Write(Encoding.UTF8.GetBytes(text));
+
+    public void HangUp() => _stream.Dispose();
+
+    private string ReadLine()
+    {
+        var line = new StringBuilder();
+        while (_stream.ReadByte() is not (-1 or '\n') and var next)
+            line.Append((char)next);
+        return line.ToString().TrimEnd('\r');
+    }
+}
+
+internal static class OutsideWorld
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Runs frames that take no time until the condition holds, so that a slow machine cannot trip a time-out of the game's.</summary>
+    public static void Await(this HeadlessHost host, Func<bool> condition)
+    {
+        var (frameSeconds, waited) = (host.FrameSeconds, Stopwatch.StartNew());
+        host.FrameSeconds = 0;
+        while (!condition())
+        {
+            Assert.True(waited.Elapsed < Patience, "What the test waits for did not happen.");
+            Thread.Sleep(1);
+            host.Step();
+        }
+        host.FrameSeconds = frameSeconds;
+    }
+}
