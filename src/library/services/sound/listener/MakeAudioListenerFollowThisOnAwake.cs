@@ -1,0 +1,4 @@
+public sealed class MakeAudioListenerFollowThisOnAwake : Component
+{
+    protected override void OnCreate() => SoundFacade.MakeAudioListenerTrackTransform(Transform);
+}
