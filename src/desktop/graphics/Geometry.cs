@@ -31,7 +31,7 @@ internal sealed class Geometry
         var indices = surface.Mesh.SubMeshes[surface.SubMesh];
         var (second, third) = surface.IsMirrored ? (2, 1) : (1, 2);
         for (var i = 0; i + 2 < indices.Length; i += 3)
-            _indices.AddRange([first + indices[i], first + indices[i + second], first + indices[i + third]]);
+            _indices.AddRange((ReadOnlySpan<int>)[first + indices[i], first + indices[i + second], first + indices[i + third]]);
     }
 
     /// <summary>Two corners make a line, three a triangle and four a quad.</summary>
