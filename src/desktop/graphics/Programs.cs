@@ -2,7 +2,7 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Keyfall.Desktop;
 
-internal enum Shading { Plain, Textured, Instanced, Particle, Sky, Depth, InstancedDepth }
+internal enum Shading { Plain, Textured, Instanced, Particle, Sky, Depth, InstancedDepth, Smooth, Copy }
 
 /// <summary>The shaders, and what they are told about each frame.</summary>
 internal sealed class Programs(GpuTextures textures) : IDisposable
@@ -18,7 +18,10 @@ internal sealed class Programs(GpuTextures textures) : IDisposable
     [
         new("surface.glsl", MapSize), new("surface.glsl", MapSize, "TEXTURED"), new("surface.glsl", MapSize, "INSTANCED"),
         new("particle.glsl"), new("sky.glsl"), new("depth.glsl"), new("depth.glsl", "INSTANCED"),
+        new("smooth.glsl"), new("smooth.glsl", "COPY"),
     ];
+
+    private readonly uint _noVertices = Rlgl.LoadVertexArray();
 
     /// <summary>With a texture, plain shading becomes textured.</summary>
     public void Use(Shading shading, Texture? texture = null)
@@ -69,11 +72,24 @@ internal sealed class Programs(GpuTextures textures) : IDisposable
         Begin(Shading.Particle).Set("viewProjection", view.ViewProjection);
     }
 
-    public void Dispose() => Array.ForEach(_programs, program => program.Dispose());
-
-    private GpuProgram Begin(Shading shading)
+    /// <summary>Puts a program to use, to be given values.</summary>
+    public GpuProgram Begin(Shading shading)
     {
         Use(shading);
         return _programs[(int)shading];
+    }
+
+    /// <summary>Runs the program in use for every pixel.</summary>
+    public unsafe void CoverScreen()
+    {
+        Rlgl.EnableVertexArray(_noVertices);
+        GL.DrawArrays(GL.Triangles, 0, 3);
+        DrawCounter.Add();
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(_noVertices);
+        Array.ForEach(_programs, program => program.Dispose());
     }
 }

@@ -13,9 +13,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Beyond this, shadows would be too coarse: the map then covers only what is in front of the camera.</summary>
     private const float WidestCover = 140;
 
+    private const float LowestSun = 0.2f;
     private const float Margin = 3;
     private const float CoverStep = 16;
-    private const float LiftInTexels = 1.2f;
+    private const float LiftInTexels = 1.7f;
     private const float SlopeBias = 1.5f;
     private const float DepthBias = 8;
 
@@ -92,7 +93,9 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     private Matrix4x4 Fit(in View view, Bounds casters)
     {
-        var toSunSpace = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Quaternion.Facing(view.SunDirection)));
+        // The map lies flat on the ground, so that the edges of tiles run along its rows and their shadows show no steps.
+        var slant = view.SunDirection / MathF.Max(-view.SunDirection.Y, LowestSun);
+        var toSunSpace = new Matrix4x4(1, 0, 0, 0, slant.X, slant.Z, -1, 0, 0, 1, 0, 0, 0, 0, 0, 1);
         var (centre, extents) = casters.Transformed(toSunSpace);
         extents += new Vector3(Margin, Margin, WidestCover);
 

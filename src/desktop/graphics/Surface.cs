@@ -33,7 +33,7 @@ internal record struct Surface(Mesh Mesh, int SubMesh, Matrix4x4 Matrix)
         Texture = material.Texture.IfAlive(),
         IsUnlit = material.IsUnlit || material.ShaderName != Shader.Lit,
         IsTranslucent = material.IsTranslucent,
-        CastsShadows = material.CastsShadows,
+        CastsShadows = material.CastsShadows && material.ShaderName != Shader.Bar,
     };
 
     public void Apply(MaterialProperties properties)

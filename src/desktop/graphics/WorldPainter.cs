@@ -3,7 +3,7 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Keyfall.Desktop;
 
-/// <summary>Draws the sky, and the world as the main camera sees it. It leaves the depth buffer filled and the device set for 2D.</summary>
+/// <summary>Draws the sky, and the world as the main camera sees it. It leaves the device set for 2D.</summary>
 internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
 {
     private readonly Programs _programs = new(textures);
@@ -12,7 +12,7 @@ internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
     private readonly SolidPass _solids = new();
     private readonly BlendedPass _blended = new();
     private readonly ShadowMap _shadows = new();
-    private readonly uint _noVertices = Rlgl.LoadVertexArray();
+    private readonly WorldImage _image = new();
 
     public void Paint(Vector2 size)
     {
@@ -20,18 +20,20 @@ internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        _programs.SetSky(Lighting.Current, size.Y);
+        _image.Fit(size);
+        _programs.SetSky(Lighting.Current, _image.Size.Y);
 
         if (Camera.Main is { } camera)
         {
-            PaintWorld(new View(camera, Lighting.Current), size);
+            PaintWorld(new View(camera, Lighting.Current));
         }
         else
         {
-            BeginScreen(size);
+            _image.Begin();
             PaintSky();
         }
 
+        _image.CopyToScreen(_programs);
         GL.FrontFace(GL.CounterClockwise);
         Rlgl.DisableDepthTest();
         Rlgl.EnableColorBlend();
@@ -41,19 +43,11 @@ internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
 
     public void Dispose()
     {
-        Rlgl.UnloadVertexArray(_noVertices);
-        foreach (var part in (ReadOnlySpan<IDisposable>)[_programs, _scenery, _solids, _blended, _shadows])
+        foreach (var part in (ReadOnlySpan<IDisposable>)[_programs, _scenery, _solids, _blended, _shadows, _image])
             part.Dispose();
     }
 
-    // The sky and the world cover every pixel between them, so the colours need no clearing.
-    private static void BeginScreen(Vector2 size)
-    {
-        Rlgl.Viewport(0, 0, (int)size.X, (int)size.Y);
-        GL.Clear(GL.DepthBufferBit);
-    }
-
-    private void PaintWorld(in View view, Vector2 size)
+    private void PaintWorld(in View view)
     {
         _surfaces.Gather(view);
         var moving = CollectionsMarshal.AsSpan(_surfaces.Solid);
@@ -61,7 +55,7 @@ internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
         _solids.Prepare(moving);
         _shadows.Update(view, _scenery, _solids, moving, _programs);
 
-        BeginScreen(size);
+        _image.Begin();
         _programs.SetView(view, _shadows);
         _solids.Draw(_programs);
         _programs.Use(Shading.Plain);
@@ -74,8 +68,6 @@ internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
     private void PaintSky()
     {
         _programs.Use(Shading.Sky);
-        Rlgl.EnableVertexArray(_noVertices);
-        GL.DrawArrays(GL.Triangles, 0, 3);
-        DrawCounter.Add();
+        _programs.CoverScreen();
     }
 }

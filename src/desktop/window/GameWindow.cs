@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisplay, IDisposable
     /// <param name="uncapped">Frames follow each other as fast as they can be drawn.</param>
     public GameWindow(Vector2 size, bool uncapped = false)
     {
-        WindowOpener.Open(Title, size, ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        WindowOpener.Open(Title, size, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
         Raylib.SetWindowMinSize((int)SmallestSize.X, (int)SmallestSize.Y);
         Raylib.SetExitKey(KeyboardKey.Null);
         _pacer = uncapped ? null : new FramePacer();

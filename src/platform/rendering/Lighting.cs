@@ -11,8 +11,8 @@ public sealed class Lighting : Component
 
     public static Lighting Current => Running is [.., var newest] ? newest : Defaults;
 
-    /// <summary>The way the light travels.</summary>
-    [field: Saved] public Vector3 SunDirection { get; set; } = new(0.55f, -0.8f, 0.3f);
+    /// <summary>The way the light travels: from above the horizon.</summary>
+    [field: Saved] public Vector3 SunDirection { get; set; } = new(0.55f, -0.8f, 0.36f);
 
     /// <summary>What the sun adds to the ambient light on a surface that faces it. Together they should come to about white.</summary>
     [field: Saved] public Colour SunColour { get; set; } = new(0.56f, 0.46f, 0.3f);

@@ -7,6 +7,12 @@ internal static unsafe class GraphicsDriver
     private const uint MajorVersion = 0x821B, MinorVersion = 0x821C, MaxTextureSize = 0xD33, MaxDrawBuffers = 0x8824;
     private const int FirstLevelWithCompute = 43;
 
+    private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "software", "basic render"];
+
+    /// <summary>The processor does the drawing.</summary>
+    public static bool IsSoftware =>
+        SoftwareNames.Any(name => new string(GL.GetString(DeviceName)).Contains(name, StringComparison.OrdinalIgnoreCase));
+
     /// <summary>What is stated here without asking comes with every OpenGL 3.3.</summary>
     public static GraphicsFacts Describe()
     {

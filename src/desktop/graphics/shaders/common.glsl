@@ -7,6 +7,9 @@ layout(location = 2) in vec3 uv;
 layout(location = 3) in vec4 colour;
 layout(location = 4) in vec4 glow;
 
+// Of one triangle that covers the screen at the far plane.
+vec4 screenCorner() { return vec4(gl_VertexID == 2 ? 3.0 : -1.0, gl_VertexID == 1 ? 3.0 : -1.0, 1.0, 1.0); }
+
 #ifdef INSTANCED
 layout(location = 5) in mat4 model;
 layout(location = 9) in vec4 instanceColour;

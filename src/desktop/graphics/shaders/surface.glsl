@@ -51,12 +51,11 @@ uniform sampler2D picture;
 
 out vec4 pixel;
 
-// Four filtered comparisons half a texel apart make a smooth edge three texels wide.
+// Four filtered comparisons on a turned square make a smooth edge about three texels wide.
 float sunlight() {
-    const float Step = 0.5 / SHADOW_MAP_SIZE;
+    const vec3 One = vec3(1.0, 0.36, 0.0) / SHADOW_MAP_SIZE, Two = vec3(-One.y, One.x, 0.0);
     vec3 at = onShadowMap.xyz;
-    return 0.25 * (texture(shadowMap, at + vec3(-Step, -Step, 0.0)) + texture(shadowMap, at + vec3(Step, -Step, 0.0))
-        + texture(shadowMap, at + vec3(-Step, Step, 0.0)) + texture(shadowMap, at + vec3(Step, Step, 0.0)));
+    return 0.25 * (texture(shadowMap, at + One) + texture(shadowMap, at - One) + texture(shadowMap, at + Two) + texture(shadowMap, at - Two));
 }
 
 void main() {
