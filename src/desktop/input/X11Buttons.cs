@@ -27,6 +27,7 @@ internal static unsafe class X11Buttons
         // Both kinds of event have the same decoder.
         _decode = XESetWireToEvent(display, ButtonPress, &Decode);
         XESetWireToEvent(display, ButtonRelease, &Decode);
+        Changes.Clear();
         return Changes;
     }
 
