@@ -63,8 +63,8 @@ public static partial class HeroClips
             Loops = true,
             Tracks = HeroPose.Tracks(
                 (0, AboutToCheer), (0.1f, Cheering), (0.29f, hopping, Ease.Out), (0.48f, Cheering, Ease.In), (0.58f, AboutToCheer, Ease.Out),
-                (0.68f, Cheering), (0.99f, hopping.Mirrored() with { Lift = 1.4f, Tumble = turned / 2, Scarf = 15 }, Ease.Out),
-                (1.3f, Cheering with { Tumble = turned }, Ease.In), (1.4f, AboutToCheer with { Tumble = turned }, Ease.Out)),
+                (0.68f, Cheering), (0.99f, hopping.Mirrored() with { Lift = 1.4f, Tumble = turned / 2, Scarf = 15 }),
+                (1.3f, Cheering with { Tumble = turned }), (1.4f, AboutToCheer with { Tumble = turned }, Ease.Out)),
         };
     }
 }

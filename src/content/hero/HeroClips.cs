@@ -42,13 +42,13 @@ public static partial class HeroClips
         var v = vigour;
         var touching = Standing with
         {
-            Lean = new(11 * v, -12 * v, 0), Look = new(-6 - 10 * v, 8 * v, 0), Scarf = -32 + 52 * v,
+            Lean = new(11 * v, -12 * v, 0), Look = new(-8 - 12 * v, 8 * v, 0), Scarf = -32 + 52 * v,
             LeftArm = new(58 * v, 22, 0.46f), RightArm = new(-52 * v, 30, 0.46f),
             LeftFoot = new(-0.6f * v, 0.36f * v, 62 * v), RightFoot = new(0.55f * v, 0.05f * v, -16 * v),
         };
         var sinking = Standing with
         {
-            Stretch = 1 - 0.07f * v, Crouch = 0.08f * v, Lean = new(14 * v, -3 * v, -4 * v), Look = new(-6 - 7 * v, 2 * v, 3 * v),
+            Stretch = 1 - 0.07f * v, Crouch = 0.08f * v, Lean = new(14 * v, -3 * v, -4 * v), Look = new(-8 - 10 * v, 2 * v, 3 * v),
             Scarf = -32 + 40 * v, LeftArm = new(22 * v, 28), RightArm = new(-18 * v, 30), LeftFoot = new(-0.15f * v, 0.34f * v, 38 * v),
         };
         var pushingOff = touching.Mirrored() with

@@ -6,7 +6,7 @@ internal static class HeroMeshes
     private const int Round = 20;
     private const float GlobeHeight = 0.66f;
     private const float GlobeRadius = 0.78f;
-    private const float EyeLatitude = 17;
+    private const float EyeLatitude = 22;
 
     private static readonly Vector3 GlobeCentre = new(0, GlobeHeight, 0);
     private static readonly Vector3 GlobeShape = new(1, 0.84f, 1);
@@ -52,17 +52,18 @@ internal static class HeroMeshes
     public static Mesh RightGlove { get; } = BuildGlove(1);
 
     public static Mesh Boot { get; } = new MeshBuilder()
-        .At(0, -0.19f, 0.13f).RoundedBox(new(0.56f, 0.13f, 0.9f), 0.065f, Cream)
-        .At(0, 0.02f, 0.13f).RoundedBox(new(0.52f, 0.4f, 0.84f), 0.2f, DarkLeather)
+        .At(new Vector3(0, -0.19f, 0.13f), scale: new(1, 1, 1.55f)).Cylinder(0.3f, 0.12f, Cream, Round, 0.04f)
+        .At(0, 0, 0.13f).RoundedBox(new(0.54f, 0.46f, 0.86f), 0.23f, DarkLeather.Shaded(1.25f))
         .At(0, 0.22f, -0.02f).Cylinder(0.26f, 0.14f, Leather, bevel: 0.05f)
         .At(0, 0.46f, -0.02f).Capsule(0.21f, 0.8f, Overalls)
         .Build("Hero boot");
 
     private static Mesh BuildTorso()
     {
+        Vector2[] pear =
+            [new(0, -0.24f), new(0.4f, -0.19f), new(0.62f, -0.02f), new(0.68f, 0.25f), new(0.62f, 0.6f), new(0.45f, 0.95f), new(0, 1.05f)];
         var torso = new MeshBuilder()
-            .Lathe([new(0, -0.24f), new(0.4f, -0.19f), new(0.62f, -0.02f), new(0.68f, 0.25f), new(0.62f, 0.6f), new(0.45f, 0.95f), new(0, 1.05f)],
-                Overalls, Round)
+            .Lathe(pear, Overalls, Round)
             .At(0, 0.2f, 0).Cylinder(0.7f, 0.17f, DarkLeather, Round, 0.04f)
             .At(0, 0.2f, 0.69f).Box(new(0.32f, 0.26f, 0.1f), Brass, 0.04f)
             .At(0, 1, 0).Torus(0.47f, 0.2f, Wool, Round)
@@ -101,11 +102,12 @@ internal static class HeroMeshes
 
     private static Mesh BuildHead()
     {
+        Vector2[] cap = [new(0, 0), new(0.48f, 0), new(0.46f, 0.07f), new(0.32f, 0.19f), new(0.14f, 0.25f), new(0, 0.26f)];
         var head = new MeshBuilder()
             .At(0, 0.12f, 0).Cylinder(0.52f, 0.2f, Iron, Round, 0.06f)
-            .At(0, 1.17f, 0).Lathe([new(0, 0), new(0.52f, 0), new(0.5f, 0.08f), new(0.34f, 0.22f), new(0.14f, 0.29f), new(0, 0.3f)], Iron, Round)
-            .At(0, 1.18f, 0).Torus(0.5f, 0.055f, Brass, Round, 6)
-            .At(new(0, 1.56f, 0), new(90, 0, 0)).Torus(0.19f, 0.055f, Brass, 16, 6);
+            .At(0, 1.17f, 0).Lathe(cap, Iron, Round)
+            .At(0, 1.18f, 0).Torus(0.47f, 0.055f, Brass, Round, 6)
+            .At(new(0, 1.49f, 0), new(90, 0, 0)).Torus(0.17f, 0.055f, Brass, 16, 6);
         using (head.Group(GlobeCentre, default, GlobeShape))
         {
             foreach (var longitude in new[] { -68, 68, -142, 142 })
@@ -132,8 +134,8 @@ internal static class HeroMeshes
     private static void AddFace(MeshBuilder head)
     {
         foreach (var side in HeroJoints.Sides)
-            head.At(Spot(43 * side.Sign, 0, new(0.13f, 0.09f, 0.025f))).Sphere(1, Blush);
-        head.At(Matrix4x4.CreateRotationY(MathF.PI * 2 / 3) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * Spot(0, 6, Vector3.One))
+            head.At(Spot(43 * side.Sign, 5, new(0.13f, 0.09f, 0.025f))).Sphere(1, Blush);
+        head.At(Matrix4x4.CreateRotationY(MathF.PI * 2 / 3) * Matrix4x4.CreateRotationX(-MathF.PI / 2) * Spot(0, 12, Vector3.One))
             .Torus(0.16f, 0.036f, Soot, 8, 6, 120);
     }
 

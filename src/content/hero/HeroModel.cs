@@ -3,8 +3,8 @@ namespace Keyfall.Content;
 /// <summary>The hero's jointed figure: a stubby tinkerer with a lantern for a head, standing on its origin and facing +z.</summary>
 public static class HeroModel
 {
-    private static readonly Colour GhostTint = new(0.3f, 0.72f, 0.8f, 0.72f);
-    private static readonly Colour GhostGlow = new(0.08f, 0.38f, 0.5f);
+    private static readonly Colour GhostTint = new(0.35f, 0.74f, 0.6f, 0.8f);
+    private static readonly Colour GhostGlow = new(0.04f, 0.3f, 0.66f);
 
     /// <summary>
     /// Builds it as the child "Body" of the object that carries the animator, and answers the one renderer that shows or

@@ -24,7 +24,7 @@ internal sealed record HeroPose
     public Vector3 Lean { get; init; }
 
     /// <summary>The head: down, to the right, and tipped to the left.</summary>
-    public Vector3 Look { get; init; } = new(-6, 0, 0);
+    public Vector3 Look { get; init; } = new(-8, 0, 0);
 
     /// <summary>How wide open they are.</summary>
     public float Eyes { get; init; } = 1;
