@@ -23,21 +23,40 @@ public static partial class HeroClips
     {
         var caught = Standing with
         {
-            Lunge = 0.25f, Look = new(-14, 0, 0), Arms = new(110, 14, 0.95f), Scarf = 5,
-            LeftFoot = new(0.36f, 0.3f, -35), RightFoot = new(0.1f, 0, 25),
+            Lunge = 0.25f,
+            Look = new(-14, 0, 0),
+            Arms = new(110, 14, 0.95f),
+            Scarf = 5,
+            LeftFoot = new(0.36f, 0.3f, -35),
+            RightFoot = new(0.1f, 0, 25),
         };
         var hanging = caught with
         {
-            Lift = -0.22f, Arms = new(120, 14, 1), Eyes = 0.4f, Scarf = -40, LeftFoot = caught.RightFoot, RightFoot = caught.LeftFoot,
+            Lift = -0.22f,
+            Arms = new(120, 14, 1),
+            Eyes = 0.4f,
+            Scarf = -40,
+            LeftFoot = caught.RightFoot,
+            RightFoot = caught.LeftFoot,
         };
         var heaving = caught with
         {
-            Lean = new(26, 0, 0), Look = new(-20, 0, 0), Arms = new(78, 26, 0.6f), Eyes = 0.4f, Scarf = -45,
-            LeftFoot = new(0.2f, 0.35f, -10), RightFoot = new(-0.3f, 0.1f, 45),
+            Lean = new(26, 0, 0),
+            Look = new(-20, 0, 0),
+            Arms = new(78, 26, 0.6f),
+            Eyes = 0.4f,
+            Scarf = -45,
+            LeftFoot = new(0.2f, 0.35f, -10),
+            RightFoot = new(-0.3f, 0.1f, 45),
         };
         var vaulting = Standing with
         {
-            Lift = 0.4f, Lean = new(24, 0, 0), Look = new(-22, 0, 0), Arms = new(-18, 34, 0.7f), Feet = new(0.3f, 0.3f, -15), Scarf = 5,
+            Lift = 0.4f,
+            Lean = new(24, 0, 0),
+            Look = new(-22, 0, 0),
+            Arms = new(-18, 34, 0.7f),
+            Feet = new(0.3f, 0.3f, -15),
+            Scarf = 5,
         };
         return new Clip("Climb", 0.9f)
         {
@@ -54,18 +73,25 @@ public static partial class HeroClips
     {
         var hopping = Standing with
         {
-            Lift = 1, Stretch = 1.06f, Lean = new(8, 0, 0), Arms = new(60, 70, 0.6f), Scarf = 0,
-            LeftFoot = new(0.4f, 0.3f, -20), RightFoot = new(-0.35f, 0.25f, 50),
+            Lift = 1,
+            Stretch = 1.06f,
+            Lean = new(8, 0, 0),
+            Arms = new(60, 70, 0.6f),
+            Scarf = 0,
+            LeftFoot = new(0.4f, 0.3f, -20),
+            RightFoot = new(-0.35f, 0.25f, 50),
         };
         return new Clip("Drop", 0.72f)
         {
             Tracks = HeroPose.Tracks(
-                (0, Standing), (0.05f, Coiled with { Stretch = 0.9f }), (0.2f, hopping, Ease.Out), (0.36f, Falling with { Lift = 0.65f }),
+                (0, Standing), (0.05f, Coiled with { Stretch = 0.9f }), (0.2f, hopping, Ease.Out),
+                (0.36f, Falling with { Lift = 0.65f }),
                 (0.5f, Falling), (0.56f, Landed, Ease.Out), (0.66f, Rebounding), (0.72f, Standing)),
             RootMotion = [(0, 0, 0, 0), (0.3f, 0, 0, 3.5f, Ease.Linear)],
             Events =
             [
-                (0.05f, "JumpSound"), (0.25f, "OnAboutToFall"), (0.52f, "DustParticles"), (0.52f, "HitFloorSound"), (0.72f, "OnHitTheGround"),
+                (0.05f, "JumpSound"), (0.25f, "OnAboutToFall"), (0.52f, "DustParticles"), (0.52f, "HitFloorSound"),
+                (0.72f, "OnHitTheGround"),
             ],
         };
     }
@@ -74,10 +100,25 @@ public static partial class HeroClips
     {
         var striding = Standing with
         {
-            Lift = 1.5f, Stretch = 1.06f, Tumble = new(14, 0, 0), Lean = new(4, 14, 0), Look = new(-22, -12, 0), Scarf = 10,
-            LeftArm = new(-70, 34, 0.7f), RightArm = new(135, 22, 0.95f, 1.1f), LeftFoot = new(0.7f, 0.35f, -35), RightFoot = new(-0.7f, 0.3f, 70),
+            Lift = 1.5f,
+            Stretch = 1.06f,
+            Tumble = new(14, 0, 0),
+            Lean = new(4, 14, 0),
+            Look = new(-22, -12, 0),
+            Scarf = 10,
+            LeftArm = new(-70, 34, 0.7f),
+            RightArm = new(135, 22, 0.95f, 1.1f),
+            LeftFoot = new(0.7f, 0.35f, -35),
+            RightFoot = new(-0.7f, 0.3f, 70),
         };
-        var reaching = Falling with { Lift = 0.75f, Stretch = 1.04f, Tumble = new(-14, 0, 0), Arms = new(110, 55, 0.7f), Feet = new(0.45f, 0.2f, -30) };
+        var reaching = Falling with
+        {
+            Lift = 0.75f,
+            Stretch = 1.04f,
+            Tumble = new(-14, 0, 0),
+            Arms = new(110, 55, 0.7f),
+            Feet = new(0.45f, 0.2f, -30),
+        };
         return new Clip("LongJump", 0.7f)
         {
             Tracks = HeroPose.Tracks(
@@ -93,17 +134,27 @@ public static partial class HeroClips
         var plummeting = Falling with { Stretch = 1.25f, Scarf = 70 };
         var threePoint = Standing with
         {
-            Stretch = 0.88f, Crouch = 0.3f, Lean = new(34, -16, 0), Look = new(-8, 12, 0), Eyes = 0.2f, Scarf = -25,
-            LeftArm = new(-75, 52, 0.75f), RightArm = new(62, 16, 0.45f, 1.2f), LeftFoot = new(0.4f), RightFoot = new(-0.55f, 0.14f, 50),
+            Stretch = 0.88f,
+            Crouch = 0.3f,
+            Lean = new(34, -16, 0),
+            Look = new(-8, 12, 0),
+            Eyes = 0.2f,
+            Scarf = -25,
+            LeftArm = new(-75, 52, 0.75f),
+            RightArm = new(62, 16, 0.45f, 1.2f),
+            LeftFoot = new(0.4f),
+            RightFoot = new(-0.55f, 0.14f, 50),
         };
         return new Clip("HardLanding", 0.95f)
         {
             Tracks = HeroPose.Tracks(
-                (0, Falling), (0.29f, plummeting), (0.35f, threePoint with { Stretch = 0.7f, Scarf = 25 }, Ease.Out), (0.46f, threePoint),
+                (0, Falling), (0.29f, plummeting), (0.35f, threePoint with { Stretch = 0.7f, Scarf = 25 }, Ease.Out),
+                (0.46f, threePoint),
                 (0.66f, threePoint with { Look = new(-42, 14, 0), Eyes = 1, Scarf = -48 }), (0.84f, Rebounding), (0.95f, Standing)),
             Events =
             [
-                (0.05f, "OnAboutToFall"), (0.32f, "DustParticles"), (0.32f, "HitFloorSound"), (0.32f, "CameraShake"), (0.95f, "OnHitTheGround"),
+                (0.05f, "OnAboutToFall"), (0.32f, "DustParticles"), (0.32f, "HitFloorSound"), (0.32f, "CameraShake"),
+                (0.95f, "OnHitTheGround"),
             ],
         };
     }
@@ -112,8 +163,15 @@ public static partial class HeroClips
     {
         var tucked = Standing with
         {
-            Lift = 3, Tumble = new(180, 0, 0), Crouch = 0.2f, Lean = new(26, 0, 0), Look = new(14, 0, 0), Eyes = 0.3f, Scarf = -5,
-            Arms = new(48, 20, 0.5f), Feet = new(0.4f, 0.3f, -30),
+            Lift = 3,
+            Tumble = new(180, 0, 0),
+            Crouch = 0.2f,
+            Lean = new(26, 0, 0),
+            Look = new(14, 0, 0),
+            Eyes = 0.3f,
+            Scarf = -5,
+            Arms = new(48, 20, 0.5f),
+            Feet = new(0.4f, 0.3f, -30),
         };
         var diving = Falling with { Tumble = new(360, 0, 0), Stretch = 1.2f, Arms = new(172, 30, 0.95f), Feet = new(0, 0, 40) };
         return new Clip("Flip", 1.35f)

@@ -2,7 +2,9 @@ using static Keyfall.Content.HeroPoses;
 
 namespace Keyfall.Content;
 
-/// <summary>The hero's clips. Their events drive the player's moves, so their times are rules of the game as much as looks.</summary>
+/// <summary>
+/// The hero's clips. Their events drive the player's moves, so their times are rules of the game as much as looks.
+/// </summary>
 public static partial class HeroClips
 {
     /// <summary>Breathes, blinks, and looks to one side and then the other.</summary>
@@ -42,26 +44,45 @@ public static partial class HeroClips
         var v = vigour;
         var touching = Standing with
         {
-            Lean = new(11 * v, -12 * v, 0), Look = new(-8 - 12 * v, 8 * v, 0), Scarf = -32 + 52 * v,
-            LeftArm = new(58 * v, 22, 0.46f), RightArm = new(-52 * v, 30, 0.46f),
-            LeftFoot = new(-0.6f * v, 0.36f * v, 62 * v), RightFoot = new(0.55f * v, 0.05f * v, -16 * v),
+            Lean = new(11 * v, -12 * v, 0),
+            Look = new(-8 - 12 * v, 8 * v, 0),
+            Scarf = -32 + 52 * v,
+            LeftArm = new(58 * v, 22, 0.46f),
+            RightArm = new(-52 * v, 30, 0.46f),
+            LeftFoot = new(-0.6f * v, 0.36f * v, 62 * v),
+            RightFoot = new(0.55f * v, 0.05f * v, -16 * v),
         };
         var sinking = Standing with
         {
-            Stretch = 1 - 0.07f * v, Crouch = 0.08f * v, Lean = new(14 * v, -3 * v, -4 * v), Look = new(-8 - 10 * v, 2 * v, 3 * v),
-            Scarf = -32 + 40 * v, LeftArm = new(22 * v, 28), RightArm = new(-18 * v, 30), LeftFoot = new(-0.15f * v, 0.34f * v, 38 * v),
+            Stretch = 1 - 0.07f * v,
+            Crouch = 0.08f * v,
+            Lean = new(14 * v, -3 * v, -4 * v),
+            Look = new(-8 - 10 * v, 2 * v, 3 * v),
+            Scarf = -32 + 40 * v,
+            LeftArm = new(22 * v, 28),
+            RightArm = new(-18 * v, 30),
+            LeftFoot = new(-0.15f * v, 0.34f * v, 38 * v),
         };
         var pushingOff = touching.Mirrored() with
         {
-            Lift = 0.08f * v, Stretch = 1 + 0.05f * v, Lean = new(11 * v, 8 * v, -3 * v), Scarf = -32 + 26 * v,
-            LeftArm = new(-36 * v, 30, 0.44f), RightArm = new(44 * v, 24, 0.44f),
-            LeftFoot = new(0.36f * v, 0.34f * v, -4 * v), RightFoot = new(-0.55f * v, 0.1f * v, 36 * v),
+            Lift = 0.08f * v,
+            Stretch = 1 + 0.05f * v,
+            Lean = new(11 * v, 8 * v, -3 * v),
+            Scarf = -32 + 26 * v,
+            LeftArm = new(-36 * v, 30, 0.44f),
+            RightArm = new(44 * v, 24, 0.44f),
+            LeftFoot = new(0.36f * v, 0.34f * v, -4 * v),
+            RightFoot = new(-0.55f * v, 0.1f * v, 36 * v),
         };
         var flying = touching.Mirrored() with
         {
-            Lift = 0.26f * v, Stretch = 1 + 0.03f * v, Scarf = -32 + 38 * v,
-            LeftArm = new(-58 * v, 30, 0.48f), RightArm = new(66 * v, 22, 0.48f),
-            LeftFoot = new(0.62f * v, 0.22f * v, -30 * v), RightFoot = new(-0.68f * v, 0.26f * v, 60 * v),
+            Lift = 0.26f * v,
+            Stretch = 1 + 0.03f * v,
+            Scarf = -32 + 38 * v,
+            LeftArm = new(-58 * v, 30, 0.48f),
+            RightArm = new(66 * v, 22, 0.48f),
+            LeftFoot = new(0.62f * v, 0.22f * v, -30 * v),
+            RightFoot = new(-0.68f * v, 0.26f * v, 60 * v),
         };
 
         (float Phase, HeroPose Pose)[] step = [(0, touching), (0.14f, sinking), (0.28f, pushingOff), (0.39f, flying)];

@@ -1,6 +1,8 @@
 namespace Keyfall.Content;
 
-/// <summary>Which of the hero's clips plays when. The animator goes on the object that <see cref="HeroModel"/> was built under.</summary>
+/// <summary>
+/// Which of the hero's clips plays when. The animator goes on the object that <see cref="HeroModel"/> was built under.
+/// </summary>
 public static class HeroController
 {
     private const string Speed = "MoveSpeed";

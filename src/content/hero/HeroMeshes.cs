@@ -1,6 +1,8 @@
 namespace Keyfall.Content;
 
-/// <summary>The hero's parts, each around its own joint. They are bold and few: in play the figure is some 80 pixels tall.</summary>
+/// <summary>
+/// The hero's parts, each around its own joint. They are bold and few: in play the figure is some 80 pixels tall.
+/// </summary>
 internal static class HeroMeshes
 {
     private const int Round = 20;
@@ -61,7 +63,10 @@ internal static class HeroMeshes
     private static Mesh BuildTorso()
     {
         Vector2[] pear =
-            [new(0, -0.24f), new(0.4f, -0.19f), new(0.62f, -0.02f), new(0.68f, 0.25f), new(0.62f, 0.6f), new(0.45f, 0.95f), new(0, 1.05f)];
+        [
+            new(0, -0.24f), new(0.4f, -0.19f), new(0.62f, -0.02f), new(0.68f, 0.25f),
+            new(0.62f, 0.6f), new(0.45f, 0.95f), new(0, 1.05f),
+        ];
         var torso = new MeshBuilder()
             .Lathe(pear, Overalls, Round)
             .At(0, 0.2f, 0).Cylinder(0.7f, 0.17f, DarkLeather, Round, 0.04f)

@@ -35,7 +35,8 @@ public static class HeroModel
         return root.Transform.Find(HeroJoints.Body)!.SceneObject.Add(group);
     }
 
-    private static void Add(SceneObject root, string path, Vector3 position = default, Mesh? mesh = null, params Material[] materials)
+    private static void Add(
+        SceneObject root, string path, Vector3 position = default, Mesh? mesh = null, params Material[] materials)
     {
         var slash = path.LastIndexOf('/');
         var parent = slash < 0 ? root : root.Transform.Find(path.AsSpan(0, slash))!.SceneObject;

@@ -1,6 +1,8 @@
 namespace Keyfall.Content;
 
-/// <summary>The whole figure at one moment, in the terms that an animator thinks in. A new one stands at ease. Angles are degrees.</summary>
+/// <summary>
+/// The whole figure at one moment, in the terms that an animator thinks in. A new one stands at ease. Angles are degrees.
+/// </summary>
 internal sealed record HeroPose
 {
     /// <summary>How far the figure is off the ground.</summary>
@@ -82,14 +84,17 @@ internal sealed record HeroPose
             Track.Rotation(side.Boot, Keys(pose => new(foot(pose).ToeDown, Foot.Splay * side.Sign, 0))),
         ];
 
-        Keyframe[] Keys(Func<HeroPose, Vector3> value) => Array.ConvertAll(keys, key => (Keyframe)(key.Time, value(key.Pose), key.Ease));
+        Keyframe[] Keys(Func<HeroPose, Vector3> value) =>
+            Array.ConvertAll(keys, key => (Keyframe)(key.Time, value(key.Pose), key.Ease));
     }
 
     private static Vector3 Mirror(Vector3 angles) => angles * new Vector3(1, -1, -1);
 
     private static Vector3 KeepingVolume(float stretch) => new(1 / MathF.Sqrt(stretch), stretch, 1 / MathF.Sqrt(stretch));
 
-    /// <summary>Swing 0 hangs, 90 points ahead and 180 up; spread is away from the body. Arm and fist can both grow, for emphasis.</summary>
+    /// <summary>
+    /// Swing 0 hangs, 90 points ahead and 180 up; spread is away from the body. Arm and fist can both grow, for emphasis.
+    /// </summary>
     public readonly record struct Arm(float Swing, float Spread, float Length = 0.4f, float Fist = 1);
 
     public readonly record struct Foot(float Ahead, float Up = 0, float ToeDown = 0)

@@ -3,7 +3,9 @@ namespace Keyfall.Platform;
 /// <summary>How a value travels to where it is going.</summary>
 public enum Ease
 {
-    /// <summary>Flows through the neighbouring keys without overshooting them; with no neighbours, like <see cref="InOut"/>.</summary>
+    /// <summary>
+    /// Flows through the neighbouring keys without overshooting them; with no neighbours, like <see cref="InOut"/>.
+    /// </summary>
     Smooth,
     Linear,
 

@@ -8,7 +8,8 @@ public readonly record struct Keyframe(float Time, Vector4 Value, Ease Ease = Ea
 {
     public static implicit operator Keyframe((float Time, float Value) key) => new(key.Time, new Vector4(key.Value));
 
-    public static implicit operator Keyframe((float Time, float Value, Ease Ease) key) => new(key.Time, new Vector4(key.Value), key.Ease);
+    public static implicit operator Keyframe((float Time, float Value, Ease Ease) key) =>
+        new(key.Time, new Vector4(key.Value), key.Ease);
 
     public static implicit operator Keyframe((float Time, Vector3 Value) key) => new(key.Time, new Vector4(key.Value, 0));
 
@@ -23,9 +24,11 @@ public readonly record struct Keyframe(float Time, Vector4 Value, Ease Ease = Ea
 
     public static implicit operator Keyframe((float Time, Colour Value) key) => new(key.Time, ChannelsOf(key.Value));
 
-    public static implicit operator Keyframe((float Time, Colour Value, Ease Ease) key) => new(key.Time, ChannelsOf(key.Value), key.Ease);
+    public static implicit operator Keyframe((float Time, Colour Value, Ease Ease) key) =>
+        new(key.Time, ChannelsOf(key.Value), key.Ease);
 
-    public static implicit operator Keyframe((float Time, bool IsOn) key) => new(key.Time, new Vector4(key.IsOn ? 1 : 0), Ease.Step);
+    public static implicit operator Keyframe((float Time, bool IsOn) key) =>
+        new(key.Time, new Vector4(key.IsOn ? 1 : 0), Ease.Step);
 
     internal static Vector4 ChannelsOf(Colour colour) => new(colour.R, colour.G, colour.B, colour.A);
 }

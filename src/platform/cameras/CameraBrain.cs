@@ -3,7 +3,9 @@ namespace Keyfall.Platform;
 /// <summary>Gives the camera on its object the view of the most important virtual camera, and blends when that changes.</summary>
 public sealed class CameraBrain : Component
 {
-    /// <summary>Shots are framed for windows at least this wide; a narrower one sees more above and below instead of less.</summary>
+    /// <summary>
+    /// Shots are framed for windows at least this wide; a narrower one sees more above and below instead of less.
+    /// </summary>
     private const float NarrowestAspect = 4f / 3;
 
     private VirtualCamera? _shown;
@@ -42,7 +44,8 @@ public sealed class CameraBrain : Component
         _blendLeft = MathF.Max(0, _blendLeft - seconds);
         if (_leaving is { IsRunning: true })
             _blendStart = _leaving.Shot;
-        _shot = _blendLeft > 0 ? Shot.Blend(_blendStart, active.Shot, Maths.SmoothStep(1 - _blendLeft / _blendSeconds)) : active.Shot;
+        _shot = _blendLeft > 0 ? Shot.Blend(
+            _blendStart, active.Shot, Maths.SmoothStep(1 - _blendLeft / _blendSeconds)) : active.Shot;
 
         (Transform.Position, Transform.Rotation) = (_shot.Position, _shot.Rotation);
         Get<Camera>()?.FieldOfView = FittedToWindow(_shot.FieldOfView);

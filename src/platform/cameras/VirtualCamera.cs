@@ -24,7 +24,8 @@ public sealed class VirtualCamera : Component
 
     [field: Saved] public CameraNoise? Noise { get; set; }
 
-    internal Shot Shot => new(Transform.Position + Transform.Rotation.Rotate(Noise?.Offset ?? default), Transform.Rotation, FieldOfView);
+    internal Shot Shot =>
+        new(Transform.Position + Transform.Rotation.Rotate(Noise?.Offset ?? default), Transform.Rotation, FieldOfView);
 
     internal void Advance(float seconds)
     {

@@ -27,7 +27,8 @@ public sealed class HeroTests : IDisposable
     [InlineData("HardLand", 0, 0, "Idle", "OnAboutToFall OnHitTheGround")]
     [InlineData("EndLevel", 0, 2.6f, "Flip", "OnAboutToFall LevelEnd")]
     [InlineData("OpenChest", 0, 0, "Cheer", "ChestOpensUp")]
-    public void EachActionBreaksIntoAWalkMovesTheRootAndSendsItsCues(string trigger, float up, float ahead, string endState, string cues)
+    public void EachActionBreaksIntoAWalkMovesTheRootAndSendsItsCues(
+        string trigger, float up, float ahead, string endState, string cues)
     {
         _host.FrameSeconds = 0.1f;
         _animator.SetFloat("MoveSpeed", 1);

@@ -73,14 +73,16 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal((new Vector3(3), false, Colour.Red), (arm.LocalScale, arm.SceneObject.IsActive, _puppet.Paint));
 
         _host.Run(1);
-        Assert.Equal((Vector3.Up, Vector3.One, true, 0f), (arm.LocalPosition, arm.LocalScale, arm.SceneObject.IsActive, _puppet.Glow));
+        Assert.Equal(
+            (Vector3.Up, Vector3.One, true, 0f), (arm.LocalPosition, arm.LocalScale, arm.SceneObject.IsActive, _puppet.Glow));
     }
 
     [Fact]
     public void AnInterruptedBlendDoesNotJumpAndStatesExitWhenTheyHaveFadedOut()
     {
         var exits = new ExitCounter();
-        var animator = _puppet.Run(new AnimatorLayer(new("Off") { Behaviours = [exits] }, new("Up", Glowing(1)), new("Down", Glowing(-1)))
+        var animator = _puppet.Run(new AnimatorLayer(
+            new("Off") { Behaviours = [exits] }, new("Up", Glowing(1)), new("Down", Glowing(-1)))
         {
             FromAnyState = [new("Up", 1, When.Triggered("Up")), new("Down", 1, When.Triggered("Down"))],
         });

@@ -20,7 +20,8 @@ internal sealed class Puppet : Component
         return root.Add<Puppet>();
     }
 
-    public Animator Run(params AnimatorLayer[] layers) => SceneObject.Add(new Animator { Controller = new AnimatorController(layers) });
+    public Animator Run(params AnimatorLayer[] layers) =>
+        SceneObject.Add(new Animator { Controller = new AnimatorController(layers) });
 
     private void A() => Calls.Add((nameof(A), Transform.Position));
 

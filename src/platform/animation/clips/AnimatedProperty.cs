@@ -9,7 +9,8 @@ internal sealed record AnimatedProperty(Type Owner, string Name, Func<Component,
         nameof(Position), target => target.LocalPosition.AsVector4(), (target, value) => target.LocalPosition = value.AsVector3());
 
     public static readonly AnimatedProperty Rotation = Create<Transform>(
-        nameof(Rotation), target => target.LocalRotation.AsVector4(), (target, value) => target.LocalRotation = value.AsQuaternion());
+        nameof(
+            Rotation), target => target.LocalRotation.AsVector4(), (target, value) => target.LocalRotation = value.AsQuaternion());
 
     public static readonly AnimatedProperty Scale = Create<Transform>(
         nameof(Scale), target => target.LocalScale.AsVector4(), (target, value) => target.LocalScale = value.AsVector3());
@@ -26,13 +27,15 @@ internal sealed record AnimatedProperty(Type Owner, string Name, Func<Component,
             if (getter.ReturnType == typeof(float))
                 return Wrap<T, float>(name, getter, setter, number => new Vector4(number), value => value.X);
             if (getter.ReturnType == typeof(Colour))
-                return Wrap<T, Colour>(name, getter, setter, Keyframe.ChannelsOf, value => new Colour(value.X, value.Y, value.Z, value.W));
+                return Wrap<T, Colour>(
+                    name, getter, setter, Keyframe.ChannelsOf, value => new Colour(value.X, value.Y, value.Z, value.W));
         }
         throw new ArgumentException($"{typeof(T).Name} has no settable float or colour property '{name}' to animate.");
     }
 
     private static AnimatedProperty Wrap<T, TValue>(
-        string name, MethodInfo getter, MethodInfo setter, Func<TValue, Vector4> pack, Func<Vector4, TValue> unpack) where T : Component
+        string name, MethodInfo getter, MethodInfo setter, Func<TValue, Vector4> pack, Func<Vector4, TValue> unpack)
+        where T : Component
     {
         var (read, write) = (getter.CreateDelegate<Func<T, TValue>>(), setter.CreateDelegate<Action<T, TValue>>());
         return Create<T>(name, target => pack(read(target)), (target, value) => write(target, unpack(value)));

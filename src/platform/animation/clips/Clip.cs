@@ -1,6 +1,8 @@
 namespace Keyfall.Platform;
 
-/// <summary>A method without arguments that is called by name, on the animated object's components, as a clip passes a time.</summary>
+/// <summary>
+/// A method without arguments that is called by name, on the animated object's components, as a clip passes a time.
+/// </summary>
 public readonly record struct ClipEvent(float Time, string Method)
 {
     public static implicit operator ClipEvent((float Time, string Method) entry) => new(entry.Time, entry.Method);

@@ -1,6 +1,8 @@
 namespace Keyfall.Platform;
 
-/// <summary>The keys of one property of one object. A path like "Arm/Hand" names a child, and "" the animated object itself.</summary>
+/// <summary>
+/// The keys of one property of one object. A path like "Arm/Hand" names a child, and "" the animated object itself.
+/// </summary>
 public sealed class Track
 {
     private readonly Keyframe[] _keys;

@@ -3,7 +3,9 @@ namespace Keyfall.Platform;
 /// <summary>Where a layer stands in one state. The normalised time gains 1 with each pass of the clip.</summary>
 public readonly record struct AnimatorStateInfo(string Name, int PathHash, float NormalisedTime);
 
-/// <summary>Runs a controller on its object. Switched off and on again, it starts from the first states with its parameters kept.</summary>
+/// <summary>
+/// Runs a controller on its object. Switched off and on again, it starts from the first states with its parameters kept.
+/// </summary>
 public sealed class Animator : ClipDriver
 {
     private readonly Dictionary<string, float> _values = [];
@@ -20,7 +22,9 @@ public sealed class Animator : ClipDriver
 
     private LayerPlayer[] Layers => _layers ??= NewLayers();
 
-    /// <summary>The <see cref="AnimatorStateInfo.PathHash"/> of a state, from a path like "Base.Idle". It is the same in every run.</summary>
+    /// <summary>
+    /// The <see cref="AnimatorStateInfo.PathHash"/> of a state, from a path like "Base.Idle". It is the same in every run.
+    /// </summary>
     public static int HashOf(string path)
     {
         var hash = 17;

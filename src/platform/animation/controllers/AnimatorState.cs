@@ -6,7 +6,9 @@ public sealed class AnimatorState
     /// <summary>Without a clip everything rests, and the state counts as one second long.</summary>
     public AnimatorState(string name, Clip? clip = null) => (Name, Clips) = (name, clip is null ? [] : [(0, clip)]);
 
-    /// <summary>Mixes, in step, the two clips on either side of a float parameter's value. The nearer one sends the events.</summary>
+    /// <summary>
+    /// Mixes, in step, the two clips on either side of a float parameter's value. The nearer one sends the events.
+    /// </summary>
     public AnimatorState(string name, string blendParameter, params (float At, Clip Clip)[] clips) =>
         (Name, BlendParameter, Clips) = (name, blendParameter, [.. clips.OrderBy(point => point.At)]);
 

@@ -33,7 +33,8 @@ internal sealed class Spline
             return _samples[found];
 
         var next = ~found;
-        return Vector3.Lerp(_samples[next - 1], _samples[next], Maths.InverseLerp(_distances[next - 1], _distances[next], distance));
+        return Vector3.Lerp(
+            _samples[next - 1], _samples[next], Maths.InverseLerp(_distances[next - 1], _distances[next], distance));
     }
 
     private static Vector3 Between(Vector3 before, Vector3 from, Vector3 to, Vector3 after, float t) =>

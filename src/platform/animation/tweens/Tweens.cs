@@ -13,7 +13,8 @@ public static class Tweens
 
     /// <summary>Leaves x and z to whatever else moves the object.</summary>
     public static Tween LocalY(Transform transform, float y, float seconds, Ease ease = Ease.Out) => Value(
-        transform, transform.LocalPosition.Y, y, seconds, now => transform.LocalPosition = transform.LocalPosition with { Y = now }, ease);
+        transform, transform.LocalPosition.Y, y, seconds,
+        now => transform.LocalPosition = transform.LocalPosition with { Y = now }, ease);
 
     public static Tween LocalMove(Transform transform, Vector3 target, float seconds, Ease ease = Ease.Out)
     {
@@ -21,7 +22,9 @@ public static class Tweens
         return Value(transform, 0, 1, seconds, t => transform.LocalPosition = Vector3.Lerp(from, target, t), ease);
     }
 
-    /// <summary>Leaps to a point in the world, <paramref name="power"/> units high at half time. The ease shapes the travel only.</summary>
+    /// <summary>
+    /// Leaps to a point in the world, <paramref name="power"/> units high at half time. The ease shapes the travel only.
+    /// </summary>
     public static Tween Jump(Transform transform, Vector3 target, float power, float seconds, Ease ease = Ease.Out)
     {
         var from = transform.Position;
