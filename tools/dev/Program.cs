@@ -4,5 +4,8 @@ namespace Keyfall.Dev;
 
 internal static class Program
 {
-    private static int Main(string[] args) => new RootCommand("Keyfall's tools for developers.").Parse(args).Invoke();
+    private static int Main(string[] args) => new RootCommand("Keyfall's tools for developers.")
+    {
+        new SolveCommand(),
+    }.Parse(args).Invoke();
 }

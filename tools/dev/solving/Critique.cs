@@ -1,0 +1,38 @@
+using Keyfall.Content;
+
+namespace Keyfall.Dev;
+
+/// <summary>The questions that a designer asks of a level that can be won.</summary>
+public static class Critique
+{
+    /// <summary>No player gets by without one of these, not even one who races the plates.</summary>
+    public static bool Needs(Puzzle puzzle, Feats feats) => new Search(puzzle, Players.Without(feats, Players.Hasty)).Solution is null;
+
+    public static bool IsWonHeadlong(Puzzle puzzle) => new Search(puzzle, Players.Headlong(puzzle.Level)).Solution is not null;
+
+    /// <summary>The blocks and mechanisms without which the shortest solution is just as long.</summary>
+    public static IEnumerable<Thing> IdleThings(Level level, int moves) => level.Things
+        .Where(thing => thing.IsOnEdge || thing.Kind is ThingKind.Block or ThingKind.Plate or ThingKind.Bridge or ThingKind.CloningPad)
+        .Where(thing => new Search(new Puzzle(level with { Things = [.. level.Things.Except([thing])] })).Solution?.Count == moves);
+
+    public static IEnumerable<string> Explain(Puzzle puzzle, Search search, IReadOnlyList<Step> solution)
+    {
+        var used = Enum.GetValues<Feats>().Where(feat => feat != Feats.Walk && solution.Any(step => step.Involves(feat)));
+        var byNeed = used.ToLookup(feat => Needs(puzzle, feat));
+        var loss = search.QuickestLoss();
+        return
+        [
+            $"swaps: {solution.Count(step => step.Kind == Feats.Swap)}",
+            $"states searched: {search.StatesSearched}",
+            $"can be lost: {(loss is null ? "no" : $"by {Moves.Spell(loss.Select(step => step.Move))}")}",
+            $"won by walking straight at each goal: {(IsWonHeadlong(puzzle) ? "yes" : "no")}",
+            $"needs: {List(byNeed[true])}",
+            $"can skip: {List(byNeed[false])}",
+            $"plays no part: {List(IdleThings(puzzle.Level, solution.Count).Select(Describe))}",
+        ];
+    }
+
+    private static string Describe(Thing thing) => $"{thing.Kind} at line {thing.Line} column {thing.Cell.Column + 1}";
+
+    private static string List<T>(IEnumerable<T> items) => string.Join(", ", items) is { Length: > 0 } text ? text : "nothing";
+}

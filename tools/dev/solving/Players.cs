@@ -1,0 +1,103 @@
+using Keyfall.Content;
+
+namespace Keyfall.Dev;
+
+/// <summary>A way of playing: adds to <paramref name="options"/> the steps that it would consider in a state.</summary>
+public delegate void Player(Puzzle puzzle, PuzzleState state, List<Step> options);
+
+public static class Players
+{
+    /// <summary>The plates' delay in cells of running, from the middle of the plate that is being left, rounded up.</summary>
+    private const int Grace = 4;
+
+    /// <summary>Tries every move, and waits for everything to come to rest before the next.</summary>
+    public static void Patient(Puzzle puzzle, PuzzleState state, List<Step> options)
+    {
+        for (var move = Move.North; move <= Move.Swap; move++)
+        {
+            if (puzzle.Apply(state, move) is { } step)
+                options.Add(step);
+        }
+    }
+
+    /// <summary>Also races the plates. A dash of several moves counts as one step, so only its verdict is of use, not its solution.</summary>
+    public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options)
+    {
+        Dash(new Step(default, Feats.None, state), Grace);
+
+        void Dash(Step soFar, int timeLeft)
+        {
+            for (var move = Move.North; move <= Move.Swap; move++)
+            {
+                var isFirst = soFar.Feats == Feats.None;
+                var swapsBack = move == Move.Swap && soFar.Move == Move.Swap;
+                if (swapsBack || puzzle.Begin(soFar.State, move, state) is not { } step || TimeOf(step) > timeLeft)
+                    continue;
+
+                var dash = step with { Feats = step.Feats | soFar.Feats };
+                options.Add(puzzle.Settle(dash, state));
+                if (!isFirst || ChangesAWeight(puzzle, state, step.State))
+                    Dash(dash, timeLeft - TimeOf(step));
+            }
+        }
+    }
+
+    /// <summary>Plays like the other, but never does any of these things.</summary>
+    public static Player Without(Feats feats, Player player) => (puzzle, state, options) =>
+    {
+        player(puzzle, state, options);
+        options.RemoveAll(step => step.Involves(feats));
+    };
+
+    /// <summary>Only ever heads for a key, or for the exit once it has them all, by a way that looks shortest from above.</summary>
+    public static Player Headlong(Level level)
+    {
+        var exit = level.Things.Single(thing => thing.Kind is ThingKind.Lock or ThingKind.Chest).Cell;
+        var distances = level.All(ThingKind.Key).Select(key => key.Cell).Append(exit).ToDictionary(goal => goal, goal => DistancesTo(goal, level));
+        return (puzzle, state, options) =>
+        {
+            var here = puzzle.Hero(state).Cell;
+            Patient(puzzle, state, options);
+            options.RemoveAll(step => step.Move == Move.Swap || !puzzle.KeysLeft(state).DefaultIfEmpty(exit).Any(goal =>
+                distances[goal].GetValueOrDefault(here.Step((Direction)step.Move)) < distances[goal].GetValueOrDefault(here)));
+        };
+    }
+
+    private static int TimeOf(Step step) => step.Kind switch
+    {
+        Feats.Swap => 0,
+        Feats.Walk => 1,
+        Feats.Push or Feats.Drop => 2,
+        _ => Grace,
+    };
+
+    private static bool ChangesAWeight(Puzzle puzzle, in PuzzleState before, in PuzzleState after)
+    {
+        for (var circuit = 1; circuit <= LevelReader.Circuits; circuit++)
+        {
+            if (puzzle.WeightOn(before, circuit) != puzzle.WeightOn(after, circuit))
+                return true;
+        }
+        return false;
+    }
+
+    private static Dictionary<Cell, int> DistancesTo(Cell goal, Level level)
+    {
+        var ground = level.Floors.Keys
+            .Except(level.All(ThingKind.Obstacle).Select(obstacle => obstacle.Cell))
+            .Concat(level.All(ThingKind.Gap).Select(gap => gap.Beyond))
+            .Concat(level.All(ThingKind.Bridge).SelectMany(level.LaneOf))
+            .ToHashSet();
+        var distances = new Dictionary<Cell, int> { [goal] = 0 };
+        var open = new Queue<Cell>([goal]);
+        while (open.TryDequeue(out var cell))
+        {
+            foreach (var next in Directions.All.Select(direction => cell.Step(direction)))
+            {
+                if (ground.Contains(next) && distances.TryAdd(next, distances[cell] + 1))
+                    open.Enqueue(next);
+            }
+        }
+        return distances;
+    }
+}

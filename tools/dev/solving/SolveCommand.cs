@@ -1,0 +1,59 @@
+using System.CommandLine;
+using Keyfall.Content;
+
+namespace Keyfall.Dev;
+
+/// <summary><c>./dev solve</c></summary>
+public sealed class SolveCommand : Command
+{
+    private readonly Argument<string[]> _files = new("FILE") { Description = "Level files. Without any, the campaign." };
+
+    private readonly Option<bool> _explain = new("--explain")
+    {
+        Description = "Also say whether the level can be lost, what it needs, what can be skipped and what plays no part.",
+    };
+
+    public SolveCommand() : base("solve", "Find the shortest solution of each level.")
+    {
+        Add(_files);
+        Add(_explain);
+        SetAction(Run);
+    }
+
+    private int Run(ParseResult arguments)
+    {
+        var (output, error) = (arguments.InvocationConfiguration.Output, arguments.InvocationConfiguration.Error);
+        var files = arguments.GetValue(_files) ?? [];
+        var allSolved = true;
+        foreach (var file in files is [] ? Campaign.FileNames : files)
+        {
+            try
+            {
+                allSolved &= Solve(files is [] ? Campaign.Read(file) : LevelReader.ReadFile(file), arguments.GetValue(_explain), output);
+            }
+            catch (Exception exception) when (exception is LevelFormatException or SearchTooLargeException or IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine(exception.Message);
+                allSolved = false;
+            }
+        }
+        return allSolved ? 0 : 1;
+    }
+
+    private static bool Solve(Level level, bool explain, TextWriter output)
+    {
+        var puzzle = new Puzzle(level);
+        var search = new Search(puzzle);
+        if (search.Solution is not { } solution)
+        {
+            output.WriteLine($"{level.Name} has no solution ({search.StatesSearched} states searched)");
+            return false;
+        }
+
+        var pushes = solution.Count(step => step.Kind == Feats.Push);
+        output.WriteLine($"{level.Name} moves={solution.Count} pushes={pushes} solution={Moves.Spell(solution.Select(step => step.Move))}");
+        foreach (var line in explain ? Critique.Explain(puzzle, search, solution) : [])
+            output.WriteLine($"  {line}");
+        return true;
+    }
+}
