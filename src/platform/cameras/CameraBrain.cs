@@ -44,8 +44,9 @@ public sealed class CameraBrain : Component
         _blendLeft = MathF.Max(0, _blendLeft - seconds);
         if (_leaving is { IsRunning: true })
             _blendStart = _leaving.Shot;
-        _shot = _blendLeft > 0 ? Shot.Blend(
-            _blendStart, active.Shot, Maths.SmoothStep(1 - _blendLeft / _blendSeconds)) : active.Shot;
+        _shot = _blendLeft > 0
+            ? Shot.Blend(_blendStart, active.Shot, Maths.SmoothStep(1 - _blendLeft / _blendSeconds))
+            : active.Shot;
 
         (Transform.Position, Transform.Rotation) = (_shot.Position, _shot.Rotation);
         Get<Camera>()?.FieldOfView = FittedToWindow(_shot.FieldOfView);

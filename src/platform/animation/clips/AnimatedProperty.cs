@@ -9,8 +9,9 @@ internal sealed record AnimatedProperty(Type Owner, string Name, Func<Component,
         nameof(Position), target => target.LocalPosition.AsVector4(), (target, value) => target.LocalPosition = value.AsVector3());
 
     public static readonly AnimatedProperty Rotation = Create<Transform>(
-        nameof(
-            Rotation), target => target.LocalRotation.AsVector4(), (target, value) => target.LocalRotation = value.AsQuaternion());
+        nameof(Rotation),
+        target => target.LocalRotation.AsVector4(),
+        (target, value) => target.LocalRotation = value.AsQuaternion());
 
     public static readonly AnimatedProperty Scale = Create<Transform>(
         nameof(Scale), target => target.LocalScale.AsVector4(), (target, value) => target.LocalScale = value.AsVector3());

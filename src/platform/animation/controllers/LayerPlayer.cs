@@ -119,6 +119,6 @@ internal sealed class LayerPlayer(Animator animator, AnimatorLayer layer)
         }
     }
 
-    private AnimatorStateInfo Describe(
-        StatePlayer visit) => new(visit.State.Name, _hashes[visit.State], (float)visit.NormalisedTime);
+    private AnimatorStateInfo Describe(StatePlayer visit) =>
+        new(visit.State.Name, _hashes[visit.State], (float)visit.NormalisedTime);
 }
