@@ -49,15 +49,16 @@ public sealed class ExpressionTests
     public void DepthNeverOverflowsTheStack()
     {
         const int Depth = 200_000;
+        var nested = string.Concat(Enumerable.Repeat("-(", Depth)) + "x" + new string(')', Depth);
 
-        Assert.Equal(3, SimpleMathExpression.EvaluateForX(string.Concat(Enumerable.Repeat("-(", Depth)) + "x" + new string(')', Depth), 3));
+        Assert.Equal(3, SimpleMathExpression.EvaluateForX(nested, 3));
     }
 
     [Fact]
     public void NumbersAreReadAndWrittenAlikeInEveryCulture()
     {
         var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture = new("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
         try
         {
             Assert.Equal(1.5f, SimpleMathExpression.EvaluateForX("1.5", 0));

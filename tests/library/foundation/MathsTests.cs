@@ -75,8 +75,9 @@ public sealed class MathsTests : IDisposable
 
         Placed(transform);
 
-        Assert.Equal(0, Plane.DotCoordinate(MathHelper.TransformPlane(transform, floor), transform.PointToWorld(onFloor)), 1e-4f);
-        Assert.Equal(0, Plane.DotCoordinate(MathHelper.InverseTransformPlane(transform, floor), transform.PointToLocal(onFloor)), 1e-4f);
+        var (world, local) = (MathHelper.TransformPlane(transform, floor), MathHelper.InverseTransformPlane(transform, floor));
+        Assert.Equal(0, Plane.DotCoordinate(world, transform.PointToWorld(onFloor)), 1e-4f);
+        Assert.Equal(0, Plane.DotCoordinate(local, transform.PointToLocal(onFloor)), 1e-4f);
     }
 
     [Fact]
@@ -84,7 +85,8 @@ public sealed class MathsTests : IDisposable
     {
         var solver = new MathHelper.SimEqSolver();
 
-        AssertNear(new Vector3(1, 2, 3), new Vector3(solver.Solve(new float[,] { { 0, 1, 2, 8 }, { 1, 0, 9, 28 }, { 4, -5, 1, -3 } })));
+        var solution = solver.Solve(new float[,] { { 0, 1, 2, 8 }, { 1, 0, 9, 28 }, { 4, -5, 1, -3 } });
+        AssertNear(new Vector3(1, 2, 3), new Vector3(solution));
         Assert.Null(solver.Solve(new float[,] { { 1, 0, 5 }, { 2, 0, 1 } }));
         Assert.True(MathHelper.ClosestPointOnLines(Vector3.Left, Vector3.Right, new(0, 1, 5), Vector3.Forward, out var a, out var b));
         Assert.Equal((1, -5), (a, b));

@@ -21,7 +21,8 @@ public sealed class TextTests
     [InlineData("value2", "Value2")]
     [InlineData("my_Value", "My_Value")]
     [InlineData("__", "")]
-    public void FieldNamesAreSplitIntoWords(string field, string shown) => Assert.Equal(shown, Utils.FormatLikeInspectorVariable(field));
+    public void FieldNamesAreSplitIntoWords(string field, string shown) =>
+        Assert.Equal(shown, Utils.FormatLikeInspectorVariable(field));
 
     [Theory]
     [InlineData(999.9, "1,000")]
@@ -29,7 +30,8 @@ public sealed class TextTests
     [InlineData(1_500_000, "1.5M")]
     [InlineData(2e69, "2.0AR")]
     [InlineData(double.PositiveInfinity, "MAXIMUM")]
-    public void LargeNumbersAreShortened(double value, string shown) => Assert.Equal(shown, GlobalDefines.DoubleToFormattedString(value));
+    public void LargeNumbersAreShortened(double value, string shown) =>
+        Assert.Equal(shown, GlobalDefines.DoubleToFormattedString(value));
 
     [Fact]
     public void ASafeIdKeepsItsLength() => Assert.Equal("caf__a_1", Utils.MakeSafeIDStr("café a/1"));

@@ -54,8 +54,8 @@ public sealed partial class VelkoDebugMenuManager
 
     public int _pScrollBarWidth => Scaled(_scrollBarWidth);
 
-    public Rect DecimaltoScreenRect(Rect fractions) => new(
-        fractions.X * Display.Width, fractions.Y * Display.Height, fractions.Width * Display.Width, fractions.Height * Display.Height);
+    public Rect DecimaltoScreenRect(Rect fractions) =>
+        Rect.FromCorners(fractions.Min * Display.Size, fractions.Max * Display.Size);
 
     /// <summary>The cell of that index within the button area's scroll view. Rows fill from left to right.</summary>
     public Rect GetButtonPosition(int position, VelkoDebugMenu? menu)

@@ -8,8 +8,9 @@ public static partial class Extensions
         var bounds = new Bounds();
         foreach (var renderer in targ.GetAllInChildren<MeshRenderer>())
         {
+            var toTarget = renderer.Transform.LocalToWorld * targ.Transform.WorldToLocal;
             if (renderer.Mesh is { } mesh)
-                bounds = bounds.Including((renderer.Transform.LocalToWorld * targ.Transform.WorldToLocal).TransformBounds(mesh.Bounds));
+                bounds = bounds.Including(toTarget.TransformBounds(mesh.Bounds));
         }
         return bounds;
     }
@@ -49,7 +50,7 @@ public static partial class Extensions
         return -1;
     }
 
-    /// <summary>Debug lines of a level circle, or of an arc in degrees from the forward axis. The last may pass the arc's end.</summary>
+    /// <summary>Debug lines of a level circle, or of an arc in degrees from forward. The last may overshoot.</summary>
     public static void DrawCircleGizmo(
         this Vector3 pos, float radius, int numSegments = 100, float angleStart = 0, float angleEnd = 360)
     {

@@ -55,7 +55,7 @@ public class FlatMeshCreator
         /// <summary>How much of the mesh one repeat of the texture covers.</summary>
         [Saved] public Vector2 _textureSize = Vector2.One;
 
-        /// <summary>Only x goes back at the end of a row, so the grid is regular only while this points along x and the other across it.</summary>
+        /// <summary>Only x goes back at the end of a row, so the rows shift unless this points along x.</summary>
         [Saved] public Vector3 _xAxis = Vector3.Right;
 
         [Saved] public Vector3 _yAxis = Vector3.Up;

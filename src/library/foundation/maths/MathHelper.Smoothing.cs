@@ -42,7 +42,7 @@ public static partial class MathHelper
     public static Quaternion LambdaApproach(Quaternion value, Quaternion target, float lambda) =>
         LambdaApproach(value, target, lambda, Time.Delta);
 
-    /// <summary>A cheap, linear form of the half-life approach, for short steps: beyond about 1.46 half-lives it overshoots.</summary>
+    /// <summary>A cheap, linear half-life approach for short steps: beyond about 1.46 half-lives it overshoots.</summary>
     public static float EaseTowards(float value, float to, float lambda, float dt) =>
         value + (to - value) * (1 - HalfToPowerApprox(dt / lambda));
 

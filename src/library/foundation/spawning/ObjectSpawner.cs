@@ -1,6 +1,6 @@
 namespace VelkoEngine;
 
-/// <summary>Places objects from a source in the scene and takes them away again, telling its owner and the objects themselves.</summary>
+/// <summary>Places objects from a source in the scene and takes them away again, telling them and its owner.</summary>
 public partial class ObjectSpawner : Component
 {
     private const string LOG_TAG = "[ObjectSpawner] ";

@@ -7,7 +7,7 @@ public sealed partial class SimpleMathExpression
     {
         void PushValues(float[] values);
 
-        /// <summary>Fills the array in the order the values were pushed. False, with nothing popped, when either is too short.</summary>
+        /// <summary>Fills the array in the order the values were pushed. False when either is too short.</summary>
         bool PopValues(int popCount, float[] values);
     }
 

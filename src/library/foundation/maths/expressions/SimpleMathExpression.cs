@@ -26,7 +26,8 @@ public sealed partial class SimpleMathExpression
     /// <summary>Gives variables and further functions their meaning: pops the arguments, pushes the value and answers true.</summary>
     public delegate bool DNamedTokenHandler(string name, IValueStack valueStack);
 
-    public static bool TryEvaluate(string expr, EParseOptions parseOptions, DNamedTokenHandler? namedTokenHandler, out float result) =>
+    public static bool TryEvaluate(
+        string expr, EParseOptions parseOptions, DNamedTokenHandler? namedTokenHandler, out float result) =>
         new SimpleMathExpression(expr, parseOptions).TryEvaluate(namedTokenHandler, out result);
 
     public static float Evaluate(string expr, EParseOptions parseOptions, DNamedTokenHandler? namedTokenHandler = null) =>
