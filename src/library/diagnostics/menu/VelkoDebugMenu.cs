@@ -45,9 +45,6 @@ public partial class VelkoDebugMenu
     /// <summary>It is on the navigation stack, though perhaps under another page.</summary>
     public bool _pIsShowing => _isShowing;
 
-    /// <summary>Its place on the navigation stack; -1 while hidden.</summary>
-    public int _pDepth => _menuDepth;
-
     /// <summary>In display order.</summary>
     public IReadOnlyList<VelkoDebugMenuButton> _pButtons => _debugMenuButtons;
 

@@ -1,5 +1,5 @@
 /// <summary>A button of a debug page: it runs an action or opens another page. Making one does not add it to its page.</summary>
-public partial class VelkoDebugMenuButton(VelkoDebugMenu parentMenu)
+public class VelkoDebugMenuButton(VelkoDebugMenu parentMenu) : DebugMenuElement(parentMenu, parentMenu.GenerateButtonId())
 {
     public string? _buttonText;
 
@@ -11,9 +11,6 @@ public partial class VelkoDebugMenuButton(VelkoDebugMenu parentMenu)
     /// <summary>Opened only when there is no action.</summary>
     public VelkoDebugMenu? _navigateToOnPress;
 
-    protected readonly VelkoDebugMenu _parentMenu = parentMenu;
-    protected readonly string _buttonId = parentMenu.GenerateButtonId();
-
     public VelkoDebugMenuButton(VelkoDebugMenu parentMenu, string buttonText, Action? onPress) : this(parentMenu) =>
         (_buttonText, _onPress) = (buttonText, onPress);
 
@@ -22,10 +19,6 @@ public partial class VelkoDebugMenuButton(VelkoDebugMenu parentMenu)
 
     public VelkoDebugMenuButton(VelkoDebugMenu parentMenu, VelkoDebugMenu navigateToOnPress) : this(parentMenu) =>
         (_buttonText, _navigateToOnPress) = (navigateToOnPress._debugMenuName, navigateToOnPress);
-
-    public VelkoDebugMenu _pMenu => _parentMenu;
-
-    public string _pButtonId => _buttonId;
 
     public virtual void OnShow() => RefreshButtonText();
 
@@ -56,4 +49,11 @@ public partial class VelkoDebugMenuButton(VelkoDebugMenu parentMenu)
     }
 
     public override string ToString() => $"{_buttonId} [{GetType().Name}]";
+
+    /// <summary>A part of a button that can have the focus on its own.</summary>
+    public sealed class DpadUINestedButton(VelkoDebugMenuButton parentButton, string nestedId)
+        : DebugMenuElement(parentButton._pMenu, $"{parentButton._pButtonId}_{nestedId}")
+    {
+        public readonly VelkoDebugMenuButton _parentButton = parentButton;
+    }
 }

@@ -1,6 +1,9 @@
-// The gestures that can open the menu. The touch screen's is the one in use.
+// The input that can work the menu. Only the touch screen is in use: no pad drives it.
 public sealed partial class VelkoDebugMenuManager
 {
+    public const string DPADUI_BUTTON_NAME_DEFAULT = "Submit";
+    public const string DPADUI_BUTTON_NAME = DPADUI_BUTTON_NAME_DEFAULT;
+
     private const int LaunchFingers = 3;
 
     // The cosine of 30 degrees.
@@ -17,6 +20,12 @@ public sealed partial class VelkoDebugMenuManager
 
     /// <summary>A remote control that is held face down.</summary>
     public bool IsMenuLaunchInputHeld_AppleTV() => Device.Gravity?.Z > FaceDownGravity;
+
+    public bool IsDpadUIButtonPressed(VelkoDebugMenu.IDpadUIButton button) => false;
+
+    public void OnRenderDpadUIButton(VelkoDebugMenu.IDpadUIButton button, Rect rect) { }
+
+    public void OnDpadUIButtonsChanged(VelkoDebugMenu menu) { }
 
     private bool IsLaunchDue()
     {
