@@ -51,7 +51,8 @@ public sealed partial class JsonValue
     }
 
     /// <summary>The element, or the member's value, at a position.</summary>
-    public JsonValue? this[int index] => IsObject ? Content<OrderedDictionary<string, JsonValue?>>().GetAt(index).Value : Elements[index];
+    public JsonValue? this[int index] =>
+        IsObject ? Content<OrderedDictionary<string, JsonValue?>>().GetAt(index).Value : Elements[index];
 
     public static JsonValue NewObject() => new(JsonKind.Object, new OrderedDictionary<string, JsonValue?>());
 
@@ -92,7 +93,9 @@ public sealed partial class JsonValue
         IsObject || IsArray ? ToJson() : Convert.ToString(_content, CultureInfo.InvariantCulture) ?? "";
 
     private T Content<T>() =>
-        _content is T content ? content : throw new InvalidOperationException($"A JSON value of kind {Kind} cannot be used this way.");
+        _content is T content
+            ? content
+            : throw new InvalidOperationException($"A JSON value of kind {Kind} cannot be used this way.");
 
     private T Become<T>(JsonKind kind) where T : new()
     {

@@ -3,7 +3,8 @@ using VelkoEngine.SaveData;
 namespace VelkoEngine.Tests;
 
 /// <summary>A remote store, a text a user, that answers only when the test says so.</summary>
-internal sealed class HandReleasedRemote(Account account, bool caches = false) : SaveDataBackend_RemoteSaveSerializedBase("my cloud", account, caches)
+internal sealed class HandReleasedRemote(Account account, bool caches = false)
+    : SaveDataBackend_RemoteSaveSerializedBase("my cloud", account, caches)
 {
     public const string Header = "SaveDataBuffer:SIMPLE:";
 

@@ -10,10 +10,11 @@ public sealed class LifecycleTests : SaveDataTest
     public void OpenAndCloseAlternateAndEveryCloseIsOnDiskBeforeItsFrameEnds()
     {
         var saves = 0;
+        var file = Path.Combine(Folder, Preferences.FileName);
         SaveDataFacade._pOnSave += () => SaveDataFacade.SetString("progress", $"save {++saves}");
         AppOpenCloseEvents._pOnAppOpen += () => _events.Add("open");
         AppOpenCloseEvents._pOnAppClose += () =>
-            _events.Add(File.ReadAllText(Path.Combine(Folder, Preferences.FileName)).Contains($"save {saves}") ? "close" : "unsaved");
+            _events.Add(File.ReadAllText(file).Contains($"save {saves}") ? "close" : "unsaved");
 
         Host.Step();
         foreach (var isAway in new[] { true, false })

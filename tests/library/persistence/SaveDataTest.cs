@@ -31,7 +31,8 @@ public abstract class SaveDataTest : IDisposable
     protected static SaveDataGroup.BackendParams On(ISaveDataBackend backend) =>
         SaveDataGroup.BackendParams.NonDefaultBackend(backend, isPrefixKeys: true);
 
-    protected static SaveDataGroup NewGroup(string id = "g") => Assert.IsType<SaveDataGroup>(SaveDataFacade.CreateSaveDataGroup(id));
+    protected static SaveDataGroup NewGroup(string id = "g") =>
+        Assert.IsType<SaveDataGroup>(SaveDataFacade.CreateSaveDataGroup(id));
 
     protected void Restart(double secondsLater = 0)
     {

@@ -11,14 +11,16 @@ public sealed class SimpleDataSerializerTests : SaveDataTest
     {
         string?[] keys = ["a", null, "b"], values = ["1", "x", null];
         var serializer = new SimpleDataSerializer(nullText);
-        Assert.Equal(written, serializer.SerializeRecords(3, record => record == 1 ? 0 : 3, (_, i) => keys[i], (_, i) => values[i]));
+        Assert.Equal(
+            written, serializer.SerializeRecords(3, record => record == 1 ? 0 : 3, (_, i) => keys[i], (_, i) => values[i]));
     }
 
     [Fact]
     public void SkippedPiecesKeepTheirPositions()
     {
         var read = new List<(int, int, string, string?)>();
-        new SimpleDataSerializer("null").DeserializeRecords("a=1;;x=1=2;b=null##c=", null, null, (r, p, k, v) => read.Add((r, p, k, v)));
+        new SimpleDataSerializer("null")
+            .DeserializeRecords("a=1;;x=1=2;b=null##c=", null, null, (r, p, k, v) => read.Add((r, p, k, v)));
         Assert.Equal([(0, 0, "a", "1"), (0, 3, "b", null), (2, 0, "c", "")], read);
         Assert.Single(Errors);
     }

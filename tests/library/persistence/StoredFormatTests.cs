@@ -56,9 +56,8 @@ public sealed class StoredFormatTests : SaveDataTest
         CultureInfo.CurrentCulture = culture;
 
         Restart();
-        Assert.Equal(
-            (0.1 + 0.2, date, ulong.MaxValue, true),
-            (SaveDataFacade.GetDouble("d", 0), SaveDataFacade.GetDateTime("t", default), SaveDataFacade.GetULong("u", 0), SaveDataFacade.GetBool("b", false)));
+        Assert.Equal((0.1 + 0.2, date), (SaveDataFacade.GetDouble("d", 0), SaveDataFacade.GetDateTime("t", default)));
+        Assert.Equal((ulong.MaxValue, true), (SaveDataFacade.GetULong("u", 0), SaveDataFacade.GetBool("b", false)));
     }
 
     [Fact]
@@ -119,7 +118,9 @@ public sealed class StoredFormatTests : SaveDataTest
 
         _buffer.Clear();
         _buffer.Deserialize(text);
-        Assert.Equal((true, -5, 1.5f, 9L), (_buffer.GetBool("a", false), _buffer.GetInt("n", 0), _buffer.GetFloat("f", 0), _buffer.GetLong("n", 9)));
+        Assert.Equal(
+            (true, -5, 1.5f, 9L),
+            (_buffer.GetBool("a", false), _buffer.GetInt("n", 0), _buffer.GetFloat("f", 0), _buffer.GetLong("n", 9)));
     }
 
     [Theory]

@@ -15,7 +15,8 @@ public sealed class TimerTests : SaveDataTest
         for (var run = 0; run < 2; run++)
         {
             Restart(secondsLater: 3600);
-            Assert.Equal((3, 2, "Ada"), (SaveDataFacade.GetInt("k", 0), SaveSlotFacade._pCurrentSlot, SaveSlotFacade.GetString("name", null)));
+            Assert.Equal(3, SaveDataFacade.GetInt("k", 0));
+            Assert.Equal((2, "Ada"), (SaveSlotFacade._pCurrentSlot, SaveSlotFacade.GetString("name", null)));
             Assert.Equal(2.5f, new SafeTimer("a b", paused: true)._pTimeSecs, 0.1f);
             TimedEventController.RegisterTimedEvent(TheChest, () => openings++);
             Host.Step(2);
@@ -83,9 +84,11 @@ public sealed class TimerTests : SaveDataTest
     {
         public string _pTimedEventId => "chest";
 
-        public void StartTimedEvent(ITimedEvent timedEvent, double duration) => TimedEventController.StartEvent(timedEvent, duration);
+        public void StartTimedEvent(ITimedEvent timedEvent, double duration) =>
+            TimedEventController.StartEvent(timedEvent, duration);
 
-        public void RegisterTimedEvent(ITimedEvent timedEvent, Action onComplete) => TimedEventController.RegisterTimedEvent(timedEvent, onComplete);
+        public void RegisterTimedEvent(ITimedEvent timedEvent, Action onComplete) =>
+            TimedEventController.RegisterTimedEvent(timedEvent, onComplete);
 
         public void UnRegisterTimedEvent(ITimedEvent timedEvent) => TimedEventController.UnRegisterTimedEvent(timedEvent);
     }

@@ -39,7 +39,8 @@ public sealed partial class SaveDataGroup
         public DebugMenu_Key(SaveDataGroup group, KeyData keyData) : base(keyData._key)
         {
             (_group, _keyData) = (group, keyData);
-            _lockButton = new VelkoDebugMenuButton(this, () => Entry._isDebugLocked ? "Unlock" : "Lock", () => Entry._isDebugLocked ^= true);
+            _lockButton =
+                new VelkoDebugMenuButton(this, () => Entry._isDebugLocked ? "Unlock" : "Lock", () => Entry._isDebugLocked ^= true);
             AddButton(new VelkoDebugMenuButton(this, "Delete", () => Edit(() => _group.DeleteKey(_keyData._key))));
             AddButton(_lockButton);
             AddInfoAreaFunction(DrawEditor);

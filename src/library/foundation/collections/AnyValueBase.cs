@@ -7,7 +7,8 @@ namespace VelkoEngine;
 /// Loosely typed data: nothing, a text, an array of values or an object of named values. An array answers as a list and
 /// an object as a dictionary; the <c>TryGet</c> operations are safe on any kind.
 /// </summary>
-public class AnyValueBase<AnyValueT> : IList<AnyValueT>, IDictionary<string, AnyValueT> where AnyValueT : AnyValueBase<AnyValueT>, new()
+public class AnyValueBase<AnyValueT> : IList<AnyValueT>, IDictionary<string, AnyValueT>
+    where AnyValueT : AnyValueBase<AnyValueT>, new()
 {
     private const string LOG_TAG = "[AnyValue] ";
 
@@ -29,12 +30,15 @@ public class AnyValueBase<AnyValueT> : IList<AnyValueT>, IDictionary<string, Any
 
     public ICollection<AnyValueT> Values => Fields.Values;
 
-    private IList<AnyValueT> Elements => _arrayElements ?? throw new InvalidOperationException($"{LOG_TAG}{_type} is not an array");
+    private IList<AnyValueT> Elements =>
+        _arrayElements ?? throw new InvalidOperationException($"{LOG_TAG}{_type} is not an array");
 
-    private IDictionary<string, AnyValueT> Fields => _objectFields ?? throw new InvalidOperationException($"{LOG_TAG}{_type} is not an object");
+    private IDictionary<string, AnyValueT> Fields =>
+        _objectFields ?? throw new InvalidOperationException($"{LOG_TAG}{_type} is not an object");
 
     private ICollection Children =>
-        (ICollection?)_objectFields ?? _arrayElements ?? throw new NotImplementedException($"{LOG_TAG}{_type} is not a collection");
+        (ICollection?)_objectFields ?? _arrayElements
+        ?? throw new NotImplementedException($"{LOG_TAG}{_type} is not a collection");
 
     public AnyValueT this[int index] { get => Elements[index]; set => Elements[index] = value; }
 
@@ -109,7 +113,8 @@ public class AnyValueBase<AnyValueT> : IList<AnyValueT>, IDictionary<string, Any
 
     public bool Remove(KeyValuePair<string, AnyValueT> item) => Fields.Remove(item);
 
-    IEnumerator<KeyValuePair<string, AnyValueT>> IEnumerable<KeyValuePair<string, AnyValueT>>.GetEnumerator() => Fields.GetEnumerator();
+    IEnumerator<KeyValuePair<string, AnyValueT>> IEnumerable<KeyValuePair<string, AnyValueT>>.GetEnumerator() =>
+        Fields.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => Children.GetEnumerator();
 }

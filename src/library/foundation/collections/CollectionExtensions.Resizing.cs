@@ -32,7 +32,8 @@ public static partial class CollectionExtensions
     }
 
     /// <summary>Removes from the end until the list is short enough. The callbacks get the removed item's index.</summary>
-    public static void SetCountAtMost(this IList list, int countAtMost, Action<int>? onPreRemove = null, Action<int>? onRemoved = null)
+    public static void SetCountAtMost(
+        this IList list, int countAtMost, Action<int>? onPreRemove = null, Action<int>? onRemoved = null)
     {
         RequireList(list);
         RequireNonNegative(countAtMost, nameof(countAtMost));

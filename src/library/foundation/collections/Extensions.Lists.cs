@@ -38,5 +38,7 @@ public static partial class Extensions
     }
 
     public static string StringJoin<T>(this IReadOnlyList<T>? array, string separator) =>
-        array is null ? "NULL" : string.Join(separator, array.Select(element => Convert.ToString(element, CultureInfo.InvariantCulture)));
+        array is null
+            ? "NULL"
+            : string.Join(separator, array.Select(element => Convert.ToString(element, CultureInfo.InvariantCulture)));
 }

@@ -38,7 +38,8 @@ public static partial class Extensions
         return data;
     }
 
-    public static JsonValue? TryGet(this JsonValue? data, IDataPathReadOnly path, JsonKind type) => OfKind(data.TryGet(path), type);
+    public static JsonValue? TryGet(this JsonValue? data, IDataPathReadOnly path, JsonKind type) =>
+        OfKind(data.TryGet(path), type);
 
     /// <summary>Follows member names separated by '.' or '/'.</summary>
     public static JsonValue? JsonAtPath(this JsonValue? root, string path) => root.JsonAtPath(path.Split('.', '/'), 0);
@@ -67,16 +68,19 @@ public static partial class Extensions
         matchElement is null ? null : arrayData?.Elements.FirstOrDefault(element => matchElement(element));
 
     /// <summary>The first element that is an object whose member <paramref name="elementIdKey"/> matches.</summary>
-    public static JsonValue? FindObjectArrayElement(this JsonValue? arrayData, string elementIdKey, Predicate<JsonValue?>? matchElementId) =>
+    public static JsonValue? FindObjectArrayElement(
+        this JsonValue? arrayData, string elementIdKey, Predicate<JsonValue?>? matchElementId) =>
         matchElementId is null
             ? null
-            : arrayData.FindArrayElement(element => element is not null && element.Has(elementIdKey) && matchElementId(element[elementIdKey]));
+            : arrayData.FindArrayElement(element =>
+                element is not null && element.Has(elementIdKey) && matchElementId(element[elementIdKey]));
 
     public static JsonValue? FindObjectArrayElement(this JsonValue? arrayData, string elementIdKey, string elementId) =>
         arrayData.FindObjectArrayElement(elementIdKey, id => id.TryGetStringValue(out var text) && text == elementId);
 
     public static JsonValue? FindObjectArrayElement(this JsonValue? arrayData, string elementIdKey, int elementId) =>
-        arrayData.FindObjectArrayElement(elementIdKey, id => id.TryGetIntValue(out var number, allowString: true) && number == elementId);
+        arrayData.FindObjectArrayElement(
+            elementIdKey, id => id.TryGetIntValue(out var number, allowString: true) && number == elementId);
 
     private static JsonValue? OfKind(JsonValue? value, JsonKind kind) => value?.Kind == kind ? value : null;
 }

@@ -83,7 +83,8 @@ public static partial class Extensions
         where T : struct, IFloatingPoint<T>, IMinMaxValue<T> => data?.Kind switch
         {
             JsonKind.Int or JsonKind.Long => T.CreateSaturating(data.AsInteger),
-            JsonKind.Double when typeof(T) == typeof(double) || Fits<T, double>(data.AsDouble) => T.CreateSaturating(data.AsDouble),
+            JsonKind.Double when typeof(T) == typeof(double) || Fits<T, double>(data.AsDouble) =>
+                T.CreateSaturating(data.AsDouble),
             JsonKind.String when allowString => Parsed<T>(data, NumberStyles.Float),
             _ => null,
         };

@@ -9,7 +9,9 @@ public static partial class Extensions
 
     static Extensions() => ProcessState.OnReset(() => (_jsonWriter, _jsonStringWriter, _jsonIsBeginObject) = (null, null, false));
 
-    /// <summary>Opens the one shared writer, until <see cref="EndJson"/>. Null, with an error logged, while it is in use.</summary>
+    /// <summary>
+    /// Opens the one shared writer, until <see cref="EndJson"/>. Null, with an error logged, while it is in use.
+    /// </summary>
     public static JsonWriter? BeginJson(bool isBeginObject = true, bool isWantValidate = true)
     {
         if (_jsonStringWriter is not null)
@@ -42,21 +44,29 @@ public static partial class Extensions
         return text.ToString();
     }
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, bool value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, bool value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, decimal value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, decimal value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, double value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, double value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, int value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, int value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, long value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, long value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, ulong value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, ulong value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, string? value) => Named(writer, propertyName).Write(value);
+    public static void WriteValue(this JsonWriter writer, string propertyName, string? value) =>
+        Named(writer, propertyName).Write(value);
 
-    public static void WriteValue(this JsonWriter writer, string propertyName, Enum value) => writer.WriteValue(propertyName, value.ToString());
+    public static void WriteValue(this JsonWriter writer, string propertyName, Enum value) =>
+        writer.WriteValue(propertyName, value.ToString());
 
     /// <summary>By the exact run-time type; one without an overload of its own (a float too) is written as a string.</summary>
     public static void WriteValue(this JsonWriter writer, string propertyName, object value)
@@ -71,15 +81,20 @@ public static partial class Extensions
         }
     }
 
-    public static void WriteArray(this JsonWriter writer, string propertyName, int[] array) => WriteAll(writer, propertyName, array, writer.Write);
+    public static void WriteArray(this JsonWriter writer, string propertyName, int[] array) =>
+        WriteAll(writer, propertyName, array, writer.Write);
 
-    public static void WriteArray(this JsonWriter writer, string propertyName, string?[] array) => WriteAll(writer, propertyName, array, writer.Write);
+    public static void WriteArray(this JsonWriter writer, string propertyName, string?[] array) =>
+        WriteAll(writer, propertyName, array, writer.Write);
 
-    public static void WriteArray(this JsonWriter writer, string propertyName, bool[] array) => WriteAll(writer, propertyName, array, writer.Write);
+    public static void WriteArray(this JsonWriter writer, string propertyName, bool[] array) =>
+        WriteAll(writer, propertyName, array, writer.Write);
 
-    public static void WriteList(this JsonWriter writer, string propertyName, List<int> list) => WriteAll(writer, propertyName, list, writer.Write);
+    public static void WriteList(this JsonWriter writer, string propertyName, List<int> list) =>
+        WriteAll(writer, propertyName, list, writer.Write);
 
-    public static void WriteList(this JsonWriter writer, string propertyName, List<bool> list) => WriteAll(writer, propertyName, list, writer.Write);
+    public static void WriteList(this JsonWriter writer, string propertyName, List<bool> list) =>
+        WriteAll(writer, propertyName, list, writer.Write);
 
     /// <summary>Writes a tree that holds no null or unset value. At one, it stops and answers what the handler answers.</summary>
     public static bool WriteJsonData(this JsonWriter writer, JsonValue? jd, Func<JsonValue?, string, bool>? errorHandler = null)

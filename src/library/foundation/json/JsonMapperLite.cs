@@ -57,7 +57,7 @@ public static class JsonMapperLite
                 case JsonToken.ObjectEnd:
                     Trace("Object Ended");
                     return members;
-                case JsonToken.Null or JsonToken.Int or JsonToken.Long or JsonToken.Double or JsonToken.String or JsonToken.Boolean:
+                case var token when token == JsonToken.Null || reader.Value is not null:
                     var value = reader.Value ?? "Null";
                     Trace($"{value.Kind} found [{value}]");
                     members[name] = Loaded(value);

@@ -12,7 +12,9 @@ public static class DataPathExtensions
     {
         var type = rootType;
         for (var step = 0; type is not null && step < dataPath._pElements.Count; step++)
-            type = dataPath._pIndices[step] is null ? type.GetFieldOrPropertyType(dataPath._pElements[step]) : type.GetArrayOrListElementType();
+            type = dataPath._pIndices[step] is null
+                ? type.GetFieldOrPropertyType(dataPath._pElements[step])
+                : type.GetArrayOrListElementType();
         return type;
     }
 

@@ -8,15 +8,19 @@ public static partial class Extensions
 
     /// <summary>Null for any other type, and for a list whose type does not say.</summary>
     public static Type? GetArrayOrListElementType(this Type arrayListType) =>
-        arrayListType.IsArrayOrList() ? arrayListType.GetElementType() ?? arrayListType.GetGenericArguments().FirstOrDefault() : null;
+        arrayListType.IsArrayOrList()
+            ? arrayListType.GetElementType() ?? arrayListType.GetGenericArguments().FirstOrDefault()
+            : null;
 
     public static int GetArrayOrListSize(this Type targetType, object target) => AsList(targetType, target)?.Count ?? 0;
 
     public static int GetArrayOrListSize(this object target) => GetArrayOrListSize(target.GetType(), target);
 
-    public static object? GetArrayOrListElement(this Type targetType, object target, int index) => AsList(targetType, target)?[index];
+    public static object? GetArrayOrListElement(this Type targetType, object target, int index) =>
+        AsList(targetType, target)?[index];
 
-    public static object? GetArrayOrListElement(this object target, int index) => GetArrayOrListElement(target.GetType(), target, index);
+    public static object? GetArrayOrListElement(this object target, int index) =>
+        GetArrayOrListElement(target.GetType(), target, index);
 
     public static void SetArrayOrListElement(this Type targetType, object target, int index, object? value)
     {

@@ -8,7 +8,9 @@ public static partial class Extensions
     /// <summary>With a <paramref name="type"/>, the member must be declared as exactly that.</summary>
     public static bool HasFieldOrProperty(this Type targetType, string name, Type? type = null) =>
         HasFieldOrProperty(
-            targetType, name, field => type is null || field.FieldType == type, property => type is null || property.PropertyType == type);
+            targetType, name,
+            field => type is null || field.FieldType == type,
+            property => type is null || property.PropertyType == type);
 
     public static bool HasFieldOrProperty(this object target, string name, Type? type = null) =>
         HasFieldOrProperty(target.GetType(), name, type);
@@ -51,11 +53,18 @@ public static partial class Extensions
     {
         Action<string>? onError = logErrorIfNotFound ? error => Log.Error($"{error}, Field={name}, Target={target}") : null;
         if (GetFieldInfo(target.GetType(), name) is { } field)
+        {
             SetMember(field.FieldType, field.GetValue(target), made => field.SetValue(target, made), value, onError);
+        }
         else if (GetPropertyInfo(target.GetType(), name) is { } property)
-            SetMember(property.PropertyType, property.CanRead ? property.GetValue(target) : null, made => property.SetValue(target, made), value, onError);
+        {
+            var current = property.CanRead ? property.GetValue(target) : null;
+            SetMember(property.PropertyType, current, made => property.SetValue(target, made), value, onError);
+        }
         else if (logErrorIfNotFound)
+        {
             LogMemberNotFound(name, target);
+        }
     }
 
     /// <summary>
@@ -78,14 +87,20 @@ public static partial class Extensions
     }
 
     /// <summary>When a base class and a derived class both declare the name, the base class wins.</summary>
-    public static PropertyInfo? GetPropertyInfo(this Type classType, string propertyName, BindingFlags flags = AnyInstanceMember) =>
-        classType.BaseType?.GetPropertyInfo(propertyName, flags) ?? classType.GetProperty(propertyName, flags | BindingFlags.DeclaredOnly);
+    public static PropertyInfo? GetPropertyInfo(
+        this Type classType, string propertyName, BindingFlags flags = AnyInstanceMember) =>
+        classType.BaseType?.GetPropertyInfo(propertyName, flags)
+        ?? classType.GetProperty(propertyName, flags | BindingFlags.DeclaredOnly);
 
-    /// <summary>Whether <paramref name="type"/> is a base class, at any depth. The type itself and interfaces do not count.</summary>
+    /// <summary>
+    /// Whether <paramref name="type"/> is a base class, at any depth. The type itself and interfaces do not count.
+    /// </summary>
     public static bool Is(this Type target, Type type) => target.IsSubclassOf(type);
 
     private static FieldInfo? GetFieldInfo(Type? classType, string name) =>
-        classType is null ? null : GetFieldInfo(classType.BaseType, name) ?? classType.GetField(name, AnyInstanceMember | BindingFlags.DeclaredOnly);
+        classType is null
+            ? null
+            : GetFieldInfo(classType.BaseType, name) ?? classType.GetField(name, AnyInstanceMember | BindingFlags.DeclaredOnly);
 
     private static Array CopyToArray(IList elements, Type arrayType)
     {

@@ -31,13 +31,15 @@ public sealed partial class SaveDataGroup
         /// <summary>Keys are stored as the group's id, '_' and the key.</summary>
         public bool _pIsPrefixKeys { get; private init; }
 
-        public static BackendParams DefaultBackend(bool isPrefixKeys) => new() { _useDefaultBackend = true, _pIsPrefixKeys = isPrefixKeys };
+        public static BackendParams DefaultBackend(bool isPrefixKeys) =>
+            new() { _useDefaultBackend = true, _pIsPrefixKeys = isPrefixKeys };
 
         public static BackendParams NonDefaultBackend(ISaveDataBackend? backend, bool isPrefixKeys) =>
             new() { _backend = backend, _pIsPrefixKeys = isPrefixKeys };
 
         /// <summary>Whether both mean the same stored keys at this moment.</summary>
-        public static bool Equals(BackendParams a, BackendParams b) => a._pBackend == b._pBackend && a._pIsPrefixKeys == b._pIsPrefixKeys;
+        public static bool Equals(BackendParams a, BackendParams b) =>
+            a._pBackend == b._pBackend && a._pIsPrefixKeys == b._pIsPrefixKeys;
 
         /// <summary>Pins a default record to the backend that it found last.</summary>
         public void SetToNonDefaultBackend() => _useDefaultBackend = false;

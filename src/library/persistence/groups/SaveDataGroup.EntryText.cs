@@ -79,7 +79,8 @@ public sealed partial class SaveDataGroup
 
     private string? GetValue(string key, ValueTypeData valueTypeData) => valueTypeData.GetText(this, key);
 
-    private bool SetValue(string key, string valueStr, ValueTypeData valueTypeData) => valueTypeData.TrySetText(this, key, valueStr);
+    private bool SetValue(string key, string valueStr, ValueTypeData valueTypeData) =>
+        valueTypeData.TrySetText(this, key, valueStr);
 
     private void LogLeftOut(int position, KeyData keyData) =>
         Log.Error($"{LOG_TAG}Serialize: Failed to serialize entry: {position}: {keyData._key}");

@@ -9,7 +9,8 @@ public sealed partial class SaveDataGroup
     private const char KEY_LIST_KEY_SEPARATOR = ';';
     private const char KEY_LIST_TYPE_SEPARATOR = ':';
 
-    private static readonly SimpleDataSerializer s_keyListSerializer = new(KEY_LIST_KEY_SEPARATOR, KEY_LIST_TYPE_SEPARATOR, "null");
+    private static readonly SimpleDataSerializer s_keyListSerializer =
+        new(KEY_LIST_KEY_SEPARATOR, KEY_LIST_TYPE_SEPARATOR, "null");
 
     private void InitKeyData()
     {
@@ -81,7 +82,8 @@ public sealed partial class SaveDataGroup
         public void EndChange() => _keyListChanges.EndJob();
 
         /// <summary>Without the list's own key.</summary>
-        public int GetKeyCount(BackendParams backendParams) => FindKeyData(KEY_LIST_KEY, backendParams) is null ? Count : Count - 1;
+        public int GetKeyCount(BackendParams backendParams) =>
+            FindKeyData(KEY_LIST_KEY, backendParams) is null ? Count : Count - 1;
 
         /// <summary>A key that only the backend knows is adopted, with its type unknown.</summary>
         public KeyData? FindKeyData(string key, BackendParams backendParams) =>
@@ -127,7 +129,8 @@ public sealed partial class SaveDataGroup
         }
 
         public string Serialize() =>
-            s_keyListSerializer.SerializePairs(Count, i => this[i]._key, i => GetValueTypeData(this[i]._valueType)?._serializedTypeId);
+            s_keyListSerializer.SerializePairs(
+                Count, i => this[i]._key, i => GetValueTypeData(this[i]._valueType)?._serializedTypeId);
 
         public void Deserialize(string serialized, BackendParams backendParams)
         {
@@ -137,7 +140,8 @@ public sealed partial class SaveDataGroup
                 if (GetValueTypeData(typeId) is { } type)
                     EnsureKeyData(key, type._valueType, backendParams);
                 else
-                    Log.Error($"{_group.LOG_TAG}DeserializeKeyList: Failed to find value type data for deserialized value type: {typeId}");
+                    Log.Error(_group.LOG_TAG
+                        + $"DeserializeKeyList: Failed to find value type data for deserialized value type: {typeId}");
             });
             EndChange();
         }

@@ -6,7 +6,8 @@ public sealed partial class SaveDataGroup
     public bool _pIsMigrating { get; private set; }
 
     /// <param name="goBack">Puts the group on its old backend again, when the new one could not save.</param>
-    private void MigrateFrom(KeyList migrateFromKeyList, BackendParams migrateFromBackendParams, Action goBack, DOnLoadSaveResult onResult)
+    private void MigrateFrom(
+        KeyList migrateFromKeyList, BackendParams migrateFromBackendParams, Action goBack, DOnLoadSaveResult onResult)
     {
         Trace($"MigrateFrom: {migrateFromBackendParams}");
         var source = migrateFromBackendParams._pBackend ?? throw new ArgumentException("There is no backend to migrate from.");
@@ -60,7 +61,9 @@ public sealed partial class SaveDataGroup
         }
     }
 
-    /// <summary>Takes back what was written while the save was pending, and leaves no copy that a later switch would trust.</summary>
+    /// <summary>
+    /// Takes back what was written while the save was pending, and leaves no copy that a later switch would trust.
+    /// </summary>
     private void UndoMigration(KeyList sourceKeyList, BackendParams sourceParams)
     {
         _keyList.Validate(_backendParams);

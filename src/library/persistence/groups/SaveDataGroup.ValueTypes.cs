@@ -37,10 +37,13 @@ public sealed partial class SaveDataGroup
     private static readonly ValueTypeData[] s_valueTypeData =
         [new(EValueType.UNKNOWN), Ints, Floats, Strings, Bools, Longs, ULongs, Doubles, DateTimes];
 
-    /// <summary>The names are stored. <see cref="UNKNOWN"/> is a key found in the backend and never written through the group.</summary>
+    /// <summary>
+    /// The names are stored. <see cref="UNKNOWN"/> is a key found in the backend and never written through the group.
+    /// </summary>
     public enum EValueType { UNKNOWN = -1, NULL, INT, FLOAT, STRING, BOOL, LONG, ULONG, DOUBLE, DATE_TIME }
 
-    private static ValueTypeData? GetValueTypeData(EValueType valueType) => Array.Find(s_valueTypeData, type => type._valueType == valueType);
+    private static ValueTypeData? GetValueTypeData(EValueType valueType) =>
+        Array.Find(s_valueTypeData, type => type._valueType == valueType);
 
     private static ValueTypeData? GetValueTypeData(string? serializedValueTypeid) =>
         Array.Find(s_valueTypeData, type => type._serializedTypeId == serializedValueTypeid);
@@ -51,7 +54,9 @@ public sealed partial class SaveDataGroup
         return true;
     }
 
-    /// <summary>What can be done with a key knowing only its type. This base is the unknown type, with which nothing can.</summary>
+    /// <summary>
+    /// What can be done with a key knowing only its type. This base is the unknown type, with which nothing can.
+    /// </summary>
     private class ValueTypeData(EValueType valueType, string? serializedTypeId = null)
     {
         public readonly EValueType _valueType = valueType;

@@ -1,6 +1,8 @@
 namespace VelkoEngine;
 
-/// <summary>Groups app opens into sessions: after a short absence the last session resumes, after a long one a new one begins.</summary>
+/// <summary>
+/// Groups app opens into sessions: after a short absence the last session resumes, after a long one a new one begins.
+/// </summary>
 public sealed class AppSessionEvents : Component
 {
     private const string LOG_TAG = "[AppSessionEvents] ";
@@ -14,7 +16,8 @@ public sealed class AppSessionEvents : Component
     /// <summary>The longest absence after which the session still resumes.</summary>
     [Saved] public float _appClosedLengthMaxSecs = 600;
 
-    private StoredPrefsValue<bool> _isNewSession = new("SSFC_INS", StoredPrefsUtils.GetBool, StoredPrefsUtils.SetBool, true, saveOnSet: true);
+    private StoredPrefsValue<bool> _isNewSession =
+        new("SSFC_INS", StoredPrefsUtils.GetBool, StoredPrefsUtils.SetBool, true, saveOnSet: true);
     private StoredPrefsValue<float> _currSessionLength = StoredSeconds("SSFC_CSLN");
     private StoredPrefsValue<float> _prevSessionsLength = StoredSeconds("SSFC_PSLN");
 
@@ -25,14 +28,27 @@ public sealed class AppSessionEvents : Component
         ProcessState.OnReset(() => (_pInstance, _onBeginSession, _onEndSession, _onResumeSession) = (null, null, null, null));
 
     /// <summary>Subscribing to any of the three events creates the component when there is none.</summary>
-    public static event Action? _pOnBeginSession { add => Subscribe(ref _onBeginSession, value); remove => _onBeginSession -= value; }
+    public static event Action? _pOnBeginSession
+    {
+        add => Subscribe(ref _onBeginSession, value);
+        remove => _onBeginSession -= value;
+    }
 
     /// <summary>Raised at the open after a long absence, just before the next session begins.</summary>
-    public static event Action? _pOnEndSession { add => Subscribe(ref _onEndSession, value); remove => _onEndSession -= value; }
+    public static event Action? _pOnEndSession
+    {
+        add => Subscribe(ref _onEndSession, value);
+        remove => _onEndSession -= value;
+    }
 
-    public static event Action? _pOnResumeSession { add => Subscribe(ref _onResumeSession, value); remove => _onResumeSession -= value; }
+    public static event Action? _pOnResumeSession
+    {
+        add => Subscribe(ref _onResumeSession, value);
+        remove => _onResumeSession -= value;
+    }
 
-    public static bool _pHasAlreadyBegunNewSession => AppOpenCloseEvents._pHasHandledAppOpen && _pInstance?._isNewSession._pValue is true;
+    public static bool _pHasAlreadyBegunNewSession =>
+        AppOpenCloseEvents._pHasHandledAppOpen && _pInstance?._isNewSession._pValue is true;
 
     public static bool _pHasAlreadyResumedOldSession =>
         AppOpenCloseEvents._pHasHandledAppOpen && _pInstance?._isNewSession._pValue is false;
@@ -40,7 +56,8 @@ public sealed class AppSessionEvents : Component
     /// <summary>For the listeners of the end: the seconds of the session that is ending.</summary>
     public static float _pEndSessionLength => _pInstance?._currSessionLength._pValue ?? 0;
 
-    public static float _pSessionLength => _pEndSessionLength + (_pInstance is { _isOpen: true } ? AppOpenCloseEvents.OpenPeriodLength : 0);
+    public static float _pSessionLength =>
+        _pEndSessionLength + (_pInstance is { _isOpen: true } ? AppOpenCloseEvents.OpenPeriodLength : 0);
 
     public static float _pAllSessionsLength => (_pInstance?._prevSessionsLength._pValue ?? 0) + _pSessionLength;
 
@@ -70,7 +87,8 @@ public sealed class AppSessionEvents : Component
         AppOpenCloseEvents._pOnAppClose -= OnAppClosed;
     }
 
-    private static StoredPrefsValue<float> StoredSeconds(string key) => new(key, Preferences.GetFloat, Preferences.SetFloat, 0f, saveOnSet: true);
+    private static StoredPrefsValue<float> StoredSeconds(string key) =>
+        new(key, Preferences.GetFloat, Preferences.SetFloat, 0f, saveOnSet: true);
 
     private static void Subscribe(ref Action? listeners, Action? listener)
     {

@@ -1,6 +1,8 @@
 namespace VelkoEngine;
 
-/// <summary>Decides, once a run, whether the app has ever been launched on this device before. Place it in the first scene.</summary>
+/// <summary>
+/// Decides, once a run, whether the app has ever been launched on this device before. Place it in the first scene.
+/// </summary>
 public sealed class FirstLaunchChecker : Component, InitialisationProxy.ITarget
 {
     private const string LOG_TAG = "[FirstLaunchChecker] ";
@@ -54,7 +56,8 @@ public sealed class FirstLaunchChecker : Component, InitialisationProxy.ITarget
         Preferences.Flush();
     }
 
-    private static StoredPrefsValue<bool> NewStoredFlag() => new("FLC_HDFL", StoredPrefsUtils.GetBool, StoredPrefsUtils.SetBool, false);
+    private static StoredPrefsValue<bool> NewStoredFlag() =>
+        new("FLC_HDFL", StoredPrefsUtils.GetBool, StoredPrefsUtils.SetBool, false);
 
     private static void CheckSetFirstLaunchValue()
     {

@@ -3,7 +3,9 @@ namespace VelkoEngine;
 /// <summary>For components of which one serves the whole run.</summary>
 internal static class SoleInstance
 {
-    /// <summary>The first to come takes the slot and outlives scene loads; a later one logs the error and removes itself.</summary>
+    /// <summary>
+    /// The first to come takes the slot and outlives scene loads; a later one logs the error and removes itself.
+    /// </summary>
     public static bool TryClaim<T>(ref T? slot, T newcomer, string error) where T : Component
     {
         if (slot.IsAlive())

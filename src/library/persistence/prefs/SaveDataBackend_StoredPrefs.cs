@@ -57,7 +57,8 @@ public class SaveDataBackend_StoredPrefs : ISaveDataBackend
         onResult?.Invoke(isFlushed);
     }
 
-    private protected virtual void Write<T>(Action<string, T> write, string key, T value, EValueType valueType) => write(key, value);
+    private protected virtual void Write<T>(Action<string, T> write, string key, T value, EValueType valueType) =>
+        write(key, value);
 
     private protected virtual void Delete(string key) => Preferences.Delete(key);
 

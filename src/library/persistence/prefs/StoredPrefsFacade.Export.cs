@@ -80,7 +80,9 @@ public static partial class StoredPrefsFacade
         _ => null,
     };
 
-    /// <summary>The imported registry replaces the current one: keys that it lacks keep their values but are no longer tracked.</summary>
+    /// <summary>
+    /// The imported registry replaces the current one: keys that it lacks keep their values but are no longer tracked.
+    /// </summary>
     private static void DeserializeStoredPrefs(string serialized)
     {
         CheckInitializeKeyData();

@@ -9,7 +9,8 @@ public static class StoredPrefsUtils
 
     public static void SetBool(string saveKey, bool value) => Preferences.SetInt(saveKey, value ? 1 : 0);
 
-    public static long GetLong(string saveKey, long defaultValue) => GetStringAsValue(saveKey, defaultValue, InvariantText.TryParseInteger);
+    public static long GetLong(string saveKey, long defaultValue) =>
+        GetStringAsValue(saveKey, defaultValue, InvariantText.TryParseInteger);
 
     public static void SetLong(string saveKey, long value) => SetValueAsString(saveKey, value);
 
@@ -28,7 +29,8 @@ public static class StoredPrefsUtils
 
     public static void SetDecimal(string saveKey, decimal value) => SetValueAsString(saveKey, value);
 
-    public static DateTime GetDateTime(string key, DateTime defaultValue) => GetStringAsValue(key, defaultValue, InvariantText.TryParseDate);
+    public static DateTime GetDateTime(string key, DateTime defaultValue) =>
+        GetStringAsValue(key, defaultValue, InvariantText.TryParseDate);
 
     public static void SetDateTime(string key, DateTime value) => SetValueAsString(key, value);
 
@@ -38,5 +40,6 @@ public static class StoredPrefsUtils
     public static ValueT GetStringAsValue<ValueT>(string saveKey, ValueT defaultValue, TryParseValue<ValueT> tryParseFunc) =>
         Preferences.Has(saveKey) && tryParseFunc(Preferences.GetString(saveKey), out var value) ? value : defaultValue;
 
-    public static void SetValueAsString<ValueT>(string saveKey, ValueT value) => Preferences.SetString(saveKey, InvariantText.Of(value));
+    public static void SetValueAsString<ValueT>(string saveKey, ValueT value) =>
+        Preferences.SetString(saveKey, InvariantText.Of(value));
 }

@@ -21,7 +21,8 @@ public struct StoredPrefsValue<ValueT>
     public StoredPrefsValue(string key, DGetValue getValue, DSetValue setValue, ValueT defaultValue, bool saveOnSet = false) =>
         (_key, _getValue, _setValue, _defaultValue, _saveOnSet) = (key, getValue, setValue, defaultValue, saveOnSet);
 
-    public StoredPrefsValue(string key, DGetValue getValue, DSetValue setValue, DGetDefaultValue getDefaultValue, bool saveOnSet = false) =>
+    public StoredPrefsValue(
+        string key, DGetValue getValue, DSetValue setValue, DGetDefaultValue getDefaultValue, bool saveOnSet = false) =>
         (_key, _getValue, _setValue, _getDefaultValue, _saveOnSet) = (key, getValue, setValue, getDefaultValue, saveOnSet);
 
     public delegate ValueT DGetValue(string key, ValueT defaultValue);

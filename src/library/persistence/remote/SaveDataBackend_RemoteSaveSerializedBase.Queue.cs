@@ -166,9 +166,13 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase
     }
 
     private ELoadSaveResult ResultOf(bool isRemoteSuccess) =>
-        isRemoteSuccess ? ELoadSaveResult.SUCCESS_REMOTE : _isLocalCacheEnabled ? ELoadSaveResult.SUCCESS_LOCAL : ELoadSaveResult.FAIL;
+        isRemoteSuccess ? ELoadSaveResult.SUCCESS_REMOTE
+        : _isLocalCacheEnabled ? ELoadSaveResult.SUCCESS_LOCAL
+        : ELoadSaveResult.FAIL;
 
-    /// <summary>Saves and a load under way were the last user's, and fail. A load that has not started serves the next user.</summary>
+    /// <summary>
+    /// Saves and a load under way were the last user's, and fail. A load that has not started serves the next user.
+    /// </summary>
     private void AbandonLastUsersRequests()
     {
         var callers = Take(ref _onRemoteSaveResult) + (IsLoadInFlight ? Take(ref _onRemoteLoadResult) : null);

@@ -17,16 +17,17 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase : ISaveDa
     private StoredPrefsValue<string?> _localCacheOwner;
 
     /// <param name="signInService">Without one, the backend is always accessible and the user is the installation.</param>
-    public SaveDataBackend_RemoteSaveSerializedBase(string saveDataBackendId, IReadOnlySignInService? signInService, bool doLocalCaching)
+    public SaveDataBackend_RemoteSaveSerializedBase(
+        string saveDataBackendId, IReadOnlySignInService? signInService, bool doLocalCaching)
     {
         (_saveDataBackendId, _signInService, _isLocalCacheEnabled) = (saveDataBackendId, signInService, doLocalCaching);
         _saveDataBuffer = new SaveDataBuffer(saveDataBackendId, this);
-        _localCache = StoredText("SDBRSSLC_");
-        _localCacheOwner = StoredText("SDBRSSLU_");
+        _localCache = StoredText("SDBRSSLC_" + Utils.MakeSafeIDStr(saveDataBackendId));
+        _localCacheOwner = StoredText("SDBRSSLU_" + Utils.MakeSafeIDStr(saveDataBackendId));
         signInService?._pOnSignInStateChanged += CheckCurrentUserId;
 
-        StoredPrefsValue<string?> StoredText(string prefix) =>
-            new(prefix + Utils.MakeSafeIDStr(saveDataBackendId), Preferences.GetString, Preferences.SetString, null, saveOnSet: true);
+        static StoredPrefsValue<string?> StoredText(string key) =>
+            new(key, Preferences.GetString, Preferences.SetString, null, saveOnSet: true);
     }
 
     protected delegate void DOnRemoteSaveImplResult(bool success);
@@ -58,7 +59,11 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase : ISaveDa
     private bool _pIsAccessible => _signInService?._pIsSignedIn ?? true;
 
     /// <summary>The stored preferences keep no text as the empty one.</summary>
-    private string? _pLocalCache { get => _localCache._pValue is { Length: > 0 } text ? text : null; set => _localCache._pValue = value; }
+    private string? _pLocalCache
+    {
+        get => _localCache._pValue is { Length: > 0 } text ? text : null;
+        set => _localCache._pValue = value;
+    }
 
     private IReadOnlySignInService ServiceToWatch =>
         _signInService ?? throw new NotImplementedException(_saveDataBackendId + " is always accessible");

@@ -54,7 +54,8 @@ public sealed partial class SaveDataBuffer
         (serializeTypeOut, restOfSerializedOut) = (ESerializeType.NULL, null);
         if (!serialized.StartsWith(SERIALIZED_DATA_HEADER_PREFIX, StringComparison.Ordinal))
             Log.Error($"{LOG_TAG}StripSerializedDataHeader: Failed to find start of data header: {serialized}");
-        else if (serialized[SERIALIZED_DATA_HEADER_PREFIX.Length..].Split(SERIALIZED_DATA_HEADER_TERMINATOR, 2) is not [var type, var rest])
+        else if (serialized[SERIALIZED_DATA_HEADER_PREFIX.Length..].Split(SERIALIZED_DATA_HEADER_TERMINATOR, 2)
+            is not [var type, var rest])
             Log.Error($"{LOG_TAG}StripSerializedDataHeader: Failed to find end of data header: {serialized}");
         else if (!SerializeTypes.TryLookup(type, out serializeTypeOut))
             Log.Error($"{LOG_TAG}StripSerializedDataHeader: Failed to parse serialize type: {type}");

@@ -83,7 +83,8 @@ public sealed partial class SaveDataBuffer(string bufferId, SaveDataBuffer.ILoad
     private static NotImplementedException AlwaysAccessible() => new("SaveDataBuffer is always accessible");
 
     /// <summary>Nothing is converted: an int read as a long gives the default.</summary>
-    private T GetValue<T>(string key, T defaultValue) => _keyValuePairs.GetValueOrDefault(key)._value is T value ? value : defaultValue;
+    private T GetValue<T>(string key, T defaultValue) =>
+        _keyValuePairs.GetValueOrDefault(key)._value is T value ? value : defaultValue;
 
     private void SetValue<T>(string key, EValueTypeID type, T value) => _keyValuePairs[key] = new TypeAndValue(type, value);
 

@@ -29,7 +29,8 @@ public static partial class SaveDataFacade
         return accessor is not null || Refuse(operation, "Null accessor");
     }
 
-    private static bool CheckUnlocked([CallerMemberName] string operation = "") => !_pIsLocked || Refuse(operation, "Save data is locked!");
+    private static bool CheckUnlocked([CallerMemberName] string operation = "") =>
+        !_pIsLocked || Refuse(operation, "Save data is locked!");
 
     private static bool CheckLockedBy(object accessor, [CallerMemberName] string operation = "") =>
         _pIsLocked

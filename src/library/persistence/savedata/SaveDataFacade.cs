@@ -15,7 +15,8 @@ public static partial class SaveDataFacade
 
     static SaveDataFacade() => ProcessState.OnReset(() =>
     {
-        (_defaultBackend, _globalData, _cachedGroupID, _cachedGroup, _exclusiveAccessor, _pDebugMenu) = (null, null, null, null, null, null);
+        (_defaultBackend, _globalData, _cachedGroupID, _cachedGroup, _exclusiveAccessor, _pDebugMenu) =
+            (null, null, null, null, null, null);
         (_OnSave, _OnLoaded, _isSetUp, _pHasLoaded) = (null, null, false, false);
         _extGroups.Clear();
     });
@@ -156,7 +157,8 @@ public static partial class SaveDataFacade
         });
     }
 
-    private static void OnEveryGroup(string partialStep, Action<SaveDataGroup, DOnLoadSaveResult> start, DOnLoadSaveResult onAllAnswered)
+    private static void OnEveryGroup(
+        string partialStep, Action<SaveDataGroup, DOnLoadSaveResult> start, DOnLoadSaveResult onAllAnswered)
     {
         var allSuccess = true;
         var answers = new JobCounter(() => onAllAnswered(allSuccess));

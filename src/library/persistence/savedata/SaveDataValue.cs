@@ -24,20 +24,27 @@ public struct SaveDataValue<ValueT>
     /// <param name="saveOnSet">Saves all save data after every change.</param>
     [OverloadResolutionPriority(1)]
     public SaveDataValue(
-        string key, DGetValue getValue, DSetValue setValue, ValueT defaultValue, SaveDataGroup? group = null, bool saveOnSet = false) =>
-        (_key, _getValue, _setValue, _defaultValue, _group, _saveOnSet) = (key, getValue, setValue, defaultValue, group, saveOnSet);
+        string key, DGetValue getValue, DSetValue setValue, ValueT defaultValue,
+        SaveDataGroup? group = null, bool saveOnSet = false) =>
+        (_key, _getValue, _setValue, _defaultValue, _group, _saveOnSet) =
+            (key, getValue, setValue, defaultValue, group, saveOnSet);
 
-    public SaveDataValue(string key, DGetValue getValue, DSetValue setValue, ValueT defaultValue, string groupID, bool saveOnSet = false)
-        : this(key, getValue, setValue, defaultValue, SaveDataFacade.FindOrCreateSaveDataGroup(groupID), saveOnSet) => _groupID = groupID;
+    public SaveDataValue(
+        string key, DGetValue getValue, DSetValue setValue, ValueT defaultValue, string groupID, bool saveOnSet = false)
+        : this(key, getValue, setValue, defaultValue, SaveDataFacade.FindOrCreateSaveDataGroup(groupID), saveOnSet) =>
+            _groupID = groupID;
 
     public SaveDataValue(
         string key, DGetValue getValue, DSetValue setValue, DGetDefaultValue getDefaultValue,
         SaveDataGroup? group = null, bool saveOnSet = false) =>
-        (_key, _getValue, _setValue, _getDefaultValue, _group, _saveOnSet) = (key, getValue, setValue, getDefaultValue, group, saveOnSet);
+        (_key, _getValue, _setValue, _getDefaultValue, _group, _saveOnSet) =
+            (key, getValue, setValue, getDefaultValue, group, saveOnSet);
 
     public SaveDataValue(
-        string key, DGetValue getValue, DSetValue setValue, DGetDefaultValue getDefaultValue, string groupID, bool saveOnSet = false)
-        : this(key, getValue, setValue, getDefaultValue, SaveDataFacade.FindOrCreateSaveDataGroup(groupID), saveOnSet) => _groupID = groupID;
+        string key, DGetValue getValue, DSetValue setValue, DGetDefaultValue getDefaultValue,
+        string groupID, bool saveOnSet = false)
+        : this(key, getValue, setValue, getDefaultValue, SaveDataFacade.FindOrCreateSaveDataGroup(groupID), saveOnSet) =>
+            _groupID = groupID;
 
     public delegate ValueT DGetValue(string key, ValueT defaultValue, SaveDataGroup? group);
 
@@ -83,13 +90,17 @@ public struct SaveDataValue<ValueT>
         CheckSaveOnSet();
     }
 
-    /// <summary>A named group cannot be made while the data is locked, and going on without it would mean the global one.</summary>
+    /// <summary>
+    /// A named group cannot be made while the data is locked, and going on without it would mean the global one.
+    /// </summary>
     private bool TryReachGroup()
     {
         if (_groupID is null)
             return true;
 
-        _group ??= SaveDataFacade._pIsLocked ? SaveDataFacade.FindSaveDataGroup(_groupID) : SaveDataFacade.FindOrCreateSaveDataGroup(_groupID);
+        _group ??= SaveDataFacade._pIsLocked
+            ? SaveDataFacade.FindSaveDataGroup(_groupID)
+            : SaveDataFacade.FindOrCreateSaveDataGroup(_groupID);
         return _group is not null;
     }
 

@@ -78,7 +78,8 @@ public static partial class SaveSlotFacade
         var groupId = SlotGroupId(slotIdx);
 
         // A group can delete only the keys that it has loaded, so a parked one is put on the backend first.
-        var group = SaveDataFacade._pIsLocked ? null : SaveDataFacade.FindOrCreateSaveDataGroup(groupId, _backendParams, _backendHistory);
+        var group =
+            SaveDataFacade._pIsLocked ? null : SaveDataFacade.FindOrCreateSaveDataGroup(groupId, _backendParams, _backendHistory);
         if (group is { _pHasLoaded: false } && _backendParams._pBackend is not null)
             group._OnNextLoaded += Delete;
         else
@@ -118,13 +119,15 @@ public static partial class SaveSlotFacade
 
     private static string SlotGroupId(int slotIdx) => "slot" + InvariantText.Of(slotIdx);
 
-    private static BackendParams GetBackendParamsForSlot(int slotIdx) => slotIdx == _pCurrSlotIdx ? _backendParams : BackendParams.NO_BACKEND;
+    private static BackendParams GetBackendParamsForSlot(int slotIdx) =>
+        slotIdx == _pCurrSlotIdx ? _backendParams : BackendParams.NO_BACKEND;
 
     private static SaveDataGroup? FindSlotData(int slotIdx) => SaveDataFacade.FindSaveDataGroup(SlotGroupId(slotIdx));
 
     private static SaveDataGroup? FindOrCreateSlotData(int slotIdx)
     {
-        var group = SaveDataFacade.FindOrCreateSaveDataGroup(SlotGroupId(slotIdx), GetBackendParamsForSlot(slotIdx), _backendHistory);
+        var group =
+            SaveDataFacade.FindOrCreateSaveDataGroup(SlotGroupId(slotIdx), GetBackendParamsForSlot(slotIdx), _backendHistory);
         if (group is not null)
             RememberSlotIdx(slotIdx);
         return group;

@@ -7,7 +7,8 @@ internal static class InvariantText
 {
     private static CultureInfo Culture => CultureInfo.InvariantCulture;
 
-    public static string Of<T>(T value) => value is DateTime date ? date.ToString("o", Culture) : Convert.ToString(value, Culture) ?? "";
+    public static string Of<T>(T value) =>
+        value is DateTime date ? date.ToString("o", Culture) : Convert.ToString(value, Culture) ?? "";
 
     public static string OfDateOnly(DateTime value) => value.ToString("d", Culture);
 

@@ -6,7 +6,8 @@ public sealed partial class SimpleDataSerializer
         IReadOnlyList<SerializableProperty> GetKeySerializableProperties();
     }
 
-    public static string Serialize(ISerializable obj) => new SimpleDataSerializer().SerializeProperties(obj.GetKeySerializableProperties());
+    public static string Serialize(ISerializable obj) =>
+        new SimpleDataSerializer().SerializeProperties(obj.GetKeySerializableProperties());
 
     public static T Deserialize<T>(string? data) where T : ISerializable, new() => new SimpleDataSerializer().Read<T>(data);
 
@@ -28,7 +29,8 @@ public sealed partial class SimpleDataSerializer
 
     public string SerializeProperties(
         IReadOnlyList<SerializableProperty> properties, char? pairSeparator = null, char? keyValueSeparator = null) =>
-        With(pairSeparator, keyValueSeparator).SerializePairs(properties.Count, i => properties[i]._key, i => properties[i]._serialize());
+        With(pairSeparator, keyValueSeparator)
+            .SerializePairs(properties.Count, i => properties[i]._key, i => properties[i]._serialize());
 
     /// <summary>
     /// Pairs go to the properties by position, so a key can be renamed. Only where absent values were left out, and

@@ -5,7 +5,8 @@ using System.Text;
 /// separators that its keys and values cannot hold. An instance serves one write at a time.
 /// </summary>
 /// <param name="nullValue">Stands for an absent value. Without it such pairs are left out.</param>
-public sealed partial class SimpleDataSerializer(char recordSeparator, char pairSeparator, char keyValueSeparator, string? nullValue)
+public sealed partial class SimpleDataSerializer(
+    char recordSeparator, char pairSeparator, char keyValueSeparator, string? nullValue)
 {
     public const char DEFAULT_RECORD_SEPARATOR = '#';
     public const char DEFAULT_PAIR_SEPARATOR = ';';
@@ -62,7 +63,10 @@ public sealed partial class SimpleDataSerializer(char recordSeparator, char pair
         var records = Pieces(data, _recordSeparator);
         setRecordCount?.Invoke(records.Length);
         foreach (var (record, text) in records.Index())
-            DeserializePairs(text, count => setPairCount?.Invoke(record, count), (pair, key, value) => setPair(record, pair, key, value));
+        {
+            DeserializePairs(
+                text, count => setPairCount?.Invoke(record, count), (pair, key, value) => setPair(record, pair, key, value));
+        }
     }
 
     /// <summary>Empty and malformed pieces are skipped, but they count and keep their positions.</summary>

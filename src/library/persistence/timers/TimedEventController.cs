@@ -69,7 +69,8 @@ public sealed class TimedEventController : Component
 
     public static List<TimedEventSystem.EventItem> GetAllActiveEvents() => _eventSystem.GetAllActiveEvents();
 
-    public static Stats EditorGetStats() => new(_eventSystem._pNumEvents, _eventSystem._pNumExpiredEvents, _eventSystem._pNumActiveEvents);
+    public static Stats EditorGetStats() =>
+        new(_eventSystem._pNumEvents, _eventSystem._pNumExpiredEvents, _eventSystem._pNumActiveEvents);
 
     public static string? EditorGetEventIdByIndex(int eventIndex) => EventAt(eventIndex)?._id;
 
@@ -99,7 +100,8 @@ public sealed class TimedEventController : Component
     // Once a run, however many controllers come: what is in memory after that is newer than what is stored.
     private static void Load()
     {
-        if (_hasLoaded || (_saveDataGroup ??= SaveDataFacade.FindOrCreateSaveDataGroup(SAVE_DATA_GROUP_ID)) is not { _pHasLoaded: true } group)
+        _saveDataGroup ??= SaveDataFacade.FindOrCreateSaveDataGroup(SAVE_DATA_GROUP_ID);
+        if (_hasLoaded || _saveDataGroup is not { _pHasLoaded: true } group)
             return;
 
         _hasLoaded = true;

@@ -3,7 +3,9 @@ using VelkoEngine;
 // The stored form: {"_eventItems":[{"_id":"chest","_expiryDateTimeStr":"…","_hasExpired":false,"_isActive":true}]}.
 public sealed partial class TimedEventSystem
 {
-    /// <summary>Takes in the stored events, except where this run has started one already. What cannot be read is logged.</summary>
+    /// <summary>
+    /// Takes in the stored events, except where this run has started one already. What cannot be read is logged.
+    /// </summary>
     internal void ReadJson(string json)
     {
         var items = json.LoadJson().TryGet(nameof(_eventItems), JsonKind.Array);
@@ -69,6 +71,7 @@ public sealed partial class TimedEventSystem
         };
 
         /// <summary>Reads the expiry from its text; only an event that is not running may lack one.</summary>
-        private bool Initialise() => _expiryDateTimeStr == "" ? !_isActive : InvariantText.TryParseDate(_expiryDateTimeStr, out _expiryDate);
+        private bool Initialise() =>
+            _expiryDateTimeStr == "" ? !_isActive : InvariantText.TryParseDate(_expiryDateTimeStr, out _expiryDate);
     }
 }

@@ -33,7 +33,8 @@ public sealed partial class TimedEventSystem
 
     public bool IsEventActive(ITimedEvent timedEvent) => Find(timedEvent._pTimedEventId)?._isActive ?? false;
 
-    public DateTime GetEventExpiryDateTime(ITimedEvent timedEvent) => Find(timedEvent._pTimedEventId)?.GetExpiryDateTime() ?? default;
+    public DateTime GetEventExpiryDateTime(ITimedEvent timedEvent) =>
+        Find(timedEvent._pTimedEventId)?.GetExpiryDateTime() ?? default;
 
     /// <summary>Replaces an earlier callback. For an event that has already ended it waits for the next start.</summary>
     public void RegisterEvent(ITimedEvent timedEvent, Action? onComplete)
