@@ -60,7 +60,7 @@ public sealed class AppOpenCloseEvents : Component
     public static bool _pHasAppClosedTime => _appClosedTime._pValue != INVALID_APP_CLOSED_TIME;
 
     /// <summary>The time since the last close; it means something only with <see cref="_pHasAppClosedTime"/>.</summary>
-    public static TimeSpan _pAppClosedTimeSpan => Time.LocalNow - _appClosedTime._pValue;
+    public static TimeSpan _pAppClosedTimeSpan => InternetTime._pFallbackNow - _appClosedTime._pValue;
 
     /// <summary>Over all runs.</summary>
     public static TimeSpan _pAppOpenTimeSpan => TimeSpan.FromSeconds(_pAppOpenLength);
@@ -142,7 +142,7 @@ public sealed class AppOpenCloseEvents : Component
         Log.Info(LOG_TAG + "OnAppClosed");
         _isClosedForPopup = checkPopup && CheckClosingForPopup();
         Log.Info($"{LOG_TAG}OnAppClosed: Open for {InvariantText.Of(_pAppOpenLength)} secs");
-        _appClosedTime._pValue = Time.LocalNow;
+        _appClosedTime._pValue = InternetTime._pFallbackNow;
         _onAppClose?.Invoke();
         (_hasHandledAppOpen, _hasHandledAppClose) = (false, true);
     }

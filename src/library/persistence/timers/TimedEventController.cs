@@ -59,7 +59,7 @@ public sealed class TimedEventController : Component
 
     /// <summary>Negative once the expiry has passed.</summary>
     public static TimeSpan GetRemaingEventTime(ITimedEvent timedEvent) =>
-        _eventSystem.GetEventExpiryDateTime(timedEvent) - Time.LocalNow;
+        _eventSystem.GetEventExpiryDateTime(timedEvent) - InternetTime._pFallbackNow;
 
     /// <summary>Such as "1d 2h 3m" or "45s".</summary>
     public static string GetRemainingTimeFormatted(ITimedEvent timedEvent) =>

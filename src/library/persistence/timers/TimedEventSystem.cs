@@ -22,7 +22,7 @@ public sealed partial class TimedEventSystem
     public void StartEvent(string id, double duration)
     {
         Log.Info($"{DEBUG_LOG_PREFIX} StartEvent - id: {id}, duration: {InvariantText.Of(duration)} secs");
-        var expiry = Time.LocalNow.AddSeconds(duration);
+        var expiry = InternetTime._pFallbackNow.AddSeconds(duration);
         var item = GetOrCreateEventItem(id);
         item.SetExpiryDateTime(expiry);
         (item._hasExpired, item._isActive) = (false, true);
@@ -58,7 +58,7 @@ public sealed partial class TimedEventSystem
         if (!item._isActive)
             return;
 
-        item.SetExpiryDateTime(Time.LocalNow);
+        item.SetExpiryDateTime(InternetTime._pFallbackNow);
         (item._hasExpired, item._isActive) = (true, false);
         if (invokeComplete)
             item._onComplete?.Invoke();
@@ -72,7 +72,7 @@ public sealed partial class TimedEventSystem
         {
             var item = _eventItems[i];
             if (item is not { _isActive: true, _hasExpired: false, _onComplete: { } onComplete }
-                || Time.LocalNow < item.GetExpiryDateTime())
+                || InternetTime._pFallbackNow < item.GetExpiryDateTime())
                 continue;
 
             try
