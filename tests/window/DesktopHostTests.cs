@@ -1,0 +1,110 @@
+namespace Keyfall.Window.Tests;
+
+/// <summary>The host runs in this process, so a test can send real events between two frames and see what the game is told.</summary>
+public sealed class DesktopHostTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
+{
+    [Fact]
+    public void ClicksAndTapsWithinOneFrameAreEachSeenAndEscapeDoesNotClose()
+    {
+        var seen = Play(
+            (window =>
+            {
+                window.Click(new(100, 50));
+                window.Click(new(300, 400));
+                window.MoveTo(new(10, 10));
+            }, "up <300, 400>"),
+            (window =>
+            {
+                window.Tap("Escape");
+                window.Tap("Escape");
+                window.Tap("w");
+            }, "W"),
+            (window => window.Tap("Left"), "Left"));
+
+        Assert.Equal(["down <100, 50>", "up <100, 50>", "down <300, 400>", "up <300, 400>"], seen[..4]);
+        Assert.Equal(2, seen.Count(line => line == "Escape"));
+    }
+
+    [Fact]
+    public void ADragGoesOnOutsideTheWindowAndPointsFollowAResize() => Play(
+        (window => window.Resize(700, 500), "size <700, 500>"),
+        (window => window.Press(new(100, 50)), "down <100, 50>"),
+        (window => window.MoveTo(new(760, -20)), "drag <760, -20>"),
+        (window => window.Release(), "up <760, -20>"));
+
+    [Fact]
+    public void MinimisingPausesAndClosingQuitsBeforeItDestroys()
+    {
+        var seen = Play((window => window.Minimise(), "pause True"), (window => window.Restore(), "pause False"));
+
+        Assert.Contains("focus False", seen);
+        Assert.Equal(["quit", "destroy"], seen[^2..]);
+    }
+
+    /// <summary>Does each deed once the game has seen what the one before should cause, then closes the window.</summary>
+    private List<string> Play(params (Action<ScreenWindow> Deed, string Effect)[] steps)
+    {
+        screen.HostThisProcess();
+        var data = Directory.CreateTempSubdirectory("keyfall-data-");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", data.FullName);
+
+        var witness = new Witness();
+        var build = new GameBuild { Scenes = { new SceneSource("Test", scene => scene.Add("Witness").Add(witness)) } };
+        using (var host = new DesktopHost(new Vector2(640, 480)))
+        {
+            var window = screen.AwaitWindow();
+            witness.Steps = new([.. steps.Select(step => ((Action)(() => step.Deed(window)), step.Effect)), (window.Close, "quit")]);
+            host.Run(build);
+        }
+        data.Delete(recursive: true);
+
+        Assert.False(witness.GaveUp, $"Saw only: {string.Join(", ", witness.Seen)}");
+        Assert.Empty(witness.Steps);
+        return witness.Seen;
+    }
+
+    private sealed class Witness : Component
+    {
+        private string? _awaited;
+        private Vector2 _size;
+
+        public Queue<(Action Deed, string Effect)> Steps { get; set; } = [];
+
+        public List<string> Seen { get; } = [];
+
+        public bool GaveUp { get; private set; }
+
+        protected override void OnCreate() => _size = Display.Size;
+
+        protected override void OnFrame()
+        {
+            NoteInput();
+            if ((_awaited is null || Seen.Contains(_awaited)) && Steps.TryDequeue(out var step))
+            {
+                _awaited = step.Effect;
+                step.Deed();
+            }
+
+            GaveUp = Time.RealNow > Eventually.Patience.TotalSeconds;
+            if (GaveUp)
+                App.Quit();
+        }
+
+        protected override void OnAppFocus(bool hasFocus) => Seen.Add($"focus {hasFocus}");
+
+        protected override void OnAppPause(bool isPaused) => Seen.Add($"pause {isPaused}");
+
+        protected override void OnAppQuit() => Seen.Add("quit");
+
+        protected override void OnDestroy() => Seen.Add("destroy");
+
+        private void NoteInput()
+        {
+            if (Input.TouchCount == 1 && Input.GetTouch(0) is { Phase: not TouchPhase.Stationary } touch)
+                Seen.Add($"{touch.Phase switch { TouchPhase.Began => "down", TouchPhase.Moved => "drag", _ => "up" }} {touch.Position}");
+            Seen.AddRange(Enum.GetValues<Key>().Where(key => key != Key.Other && Input.WasPressed(key)).Select(key => $"{key}"));
+            if (Display.Size != _size)
+                Seen.Add($"size {_size = Display.Size}");
+        }
+    }
+}

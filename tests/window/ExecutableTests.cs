@@ -1,0 +1,56 @@
+namespace Keyfall.Window.Tests;
+
+public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
+{
+    [Fact]
+    public void WithoutADisplayItSaysHowToGetOne()
+    {
+        using var game = new GameProcess(screen: null);
+
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Matches("no display.*xvfb-run", Assert.Single(game.Errors.Concat(game.Output)));
+    }
+
+    [Fact]
+    public void WithoutOpenGL33ItSaysSo()
+    {
+        using var game = new GameProcess(screen, variables: new() { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" });
+
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Contains("OpenGL 3.3", Assert.Single(game.Errors.Concat(game.Output)));
+    }
+
+    [Theory]
+    [InlineData("wide")]
+    [InlineData("10x10")]
+    public void ASizeThatMakesNoWindowIsRefused(string size)
+    {
+        using var game = new GameProcess(screen, ["--size", size]);
+
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Contains(game.Errors, line => line.Contains($"'{size}' is not a window size"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(Signal.Terminate)]
+    [InlineData(Signal.Interrupt)]
+    [InlineData(Signal.HangUp)]
+    public void ItDrawsFromAnyFolderAndEndsCleanlyWhenClosedOrSignalled(Signal? signal)
+    {
+        using var game = new GameProcess(screen, ["--size", "640x480"]);
+        var window = screen.AwaitWindow();
+        Assert.Equal(new Vector2(640, 480), window.Size);
+        Eventually.True(() => window.Screenshot().GetPixel(320, 240) != Colour.Black, "something is drawn");
+        window.Tap("F12");
+
+        if (signal is { } sent)
+            game.Send(sent);
+        else
+            window.Close();
+
+        Assert.Equal(0, game.AwaitExit());
+        Assert.Empty(game.Errors);
+        Assert.Empty(Directory.GetFileSystemEntries(game.WorkingFolder));
+    }
+}
