@@ -17,8 +17,8 @@ public sealed class DesktopHostTests(VirtualScreen screen) : IClassFixture<Virtu
             {
                 window.Tap("Escape");
                 window.Tap("Escape");
-                window.Tap("w");
-            }, "W"),
+            }, "Escape"),
+            (window => window.Tap("w"), "W"),
             (window => window.Tap("Left"), "Left"));
 
         Assert.Equal(["down <100, 50>", "up <100, 50>", "down <300, 400>", "up <300, 400>"], seen[..4]);

@@ -55,6 +55,16 @@ public sealed class PictureTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [Fact]
+    public void TextInTheWorldIsHiddenByWhatStandsBeforeIt()
+    {
+        new SceneObject("Sign") { Transform = { Position = new(0, 0.1f, 0), EulerAngles = new(90, 0, 0) } }
+            .Add(new Label { Text = "I", Size = 12, Colour = Colour.Blue, Wraps = false });
+        Add(_cube, new(0, 1, 2), Colour.Red);
+
+        Assert.Equal(["blue", "red"], Look(new(0, 0.1f, -2), new(0, 2, 1.3f)));
+    }
+
+    [Fact]
     public void ManyThingsTakeFewDrawCallsAndAFrameAllocatesNothing()
     {
         for (var i = 0; i < 300; i++)

@@ -7,6 +7,8 @@ internal readonly record struct IndexRange(int Start, int Count);
 /// <summary>Many surfaces gathered in world space, on their way to the device.</summary>
 internal sealed class Geometry
 {
+    private static readonly int[] QuadOrder = [0, 1, 2, 0, 2, 3];
+
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
 
@@ -37,8 +39,7 @@ internal sealed class Geometry
     /// <summary>Two corners make a line, three a triangle and four a quad.</summary>
     public void Add(params ReadOnlySpan<Vertex> corners)
     {
-        ReadOnlySpan<int> order = [0, 1, 2, 0, 2, 3];
-        foreach (var corner in corners.Length == 4 ? order : order[..corners.Length])
+        foreach (var corner in QuadOrder.AsSpan(0, corners.Length == 4 ? QuadOrder.Length : corners.Length))
             _indices.Add(_vertices.Count + corner);
         _vertices.AddRange(corners);
     }

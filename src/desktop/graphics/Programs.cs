@@ -12,6 +12,8 @@ internal sealed class Programs(GpuTextures textures) : IDisposable
     private const float ThinnestAir = 1e-3f;
 
     private static readonly string MapSize = $"SHADOW_MAP_SIZE {ShadowMap.Size}.0";
+    private static readonly Shading[] Lit = [Shading.Plain, Shading.Textured, Shading.Instanced];
+    private static readonly Shading[] ShowingSky = [.. Lit, Shading.Sky];
 
     // In the order of the shadings.
     private readonly GpuProgram[] _programs =
@@ -40,7 +42,7 @@ internal sealed class Programs(GpuTextures textures) : IDisposable
     public void SetSky(Lighting lighting, float height)
     {
         var (bottom, middle, top) = (lighting.SkyBottom.ToVector(), lighting.SkyMiddle.ToVector(), lighting.SkyTop.ToVector());
-        foreach (var shading in (ReadOnlySpan<Shading>)[Shading.Plain, Shading.Textured, Shading.Instanced, Shading.Sky])
+        foreach (var shading in ShowingSky)
         {
             var program = Begin(shading);
             program.Set("skyConstant", bottom.AsVector3());
@@ -55,7 +57,7 @@ internal sealed class Programs(GpuTextures textures) : IDisposable
         var air = new Vector4(
             light.HazeStart, 1 / MathF.Max(light.HazeEnd - light.HazeStart, ThinnestAir),
             light.MistTop, 1 / MathF.Max(light.MistDepth, ThinnestAir));
-        foreach (var shading in (ReadOnlySpan<Shading>)[Shading.Plain, Shading.Textured, Shading.Instanced])
+        foreach (var shading in Lit)
         {
             var program = Begin(shading);
             program.Set("viewProjection", view.ViewProjection);

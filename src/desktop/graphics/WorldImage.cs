@@ -41,9 +41,6 @@ internal sealed unsafe class WorldImage : IDisposable
     public void CopyToScreen(Programs programs)
     {
         Rlgl.DisableFramebuffer();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        GL.FrontFace(GL.Clockwise);
         Rlgl.DisableColorBlend();
         Rlgl.Viewport(0, 0, (int)_screenSize.X, (int)_screenSize.Y);
         Rlgl.EnableTexture(_target.Texture.Id);

@@ -4,7 +4,7 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Keyfall.Desktop;
 
 /// <summary>Draws the sky, and the world as the main camera sees it. It leaves the device set for 2D.</summary>
-internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
+internal sealed unsafe class WorldPainter(GpuTextures textures, UiPainter text) : IDisposable
 {
     private readonly Programs _programs = new(textures);
     private readonly SurfaceLists _surfaces = new();
@@ -62,6 +62,7 @@ internal sealed unsafe class WorldPainter(GpuTextures textures) : IDisposable
         _scenery.Draw(view);
         PaintSky();
         _blended.Draw(CollectionsMarshal.AsSpan(_surfaces.Translucent), view, _programs);
+        text.PaintWorldText(view, _image.Size);
     }
 
     /// <summary>After everything solid, so that only the pixels left uncovered are shaded.</summary>

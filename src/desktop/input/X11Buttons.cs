@@ -15,7 +15,7 @@ internal static unsafe class X11Buttons
     private const uint LeftButton = 1;
 
     private static readonly Queue<ButtonChange> Changes = new();
-    private static delegate* unmanaged<nint, ButtonEvent*, nint, int> _decode;
+    [OutlivesRuns] private static delegate* unmanaged<nint, ButtonEvent*, nint, int> _decode;
 
     /// <summary>The queue that the open window's changes arrive in; null on other window systems.</summary>
     public static Queue<ButtonChange>? Listen()

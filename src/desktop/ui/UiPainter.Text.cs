@@ -27,9 +27,12 @@ internal sealed partial class UiPainter
     private static bool IsVisible(in Glyph glyph, float pixelsPerUnit) =>
         !char.IsWhiteSpace(glyph.Character) && glyph.Size * pixelsPerUnit >= SmallestEm;
 
-    private void PaintWorldText(in View view, Vector2 size)
+    /// <summary>Into the world's picture, while that still has its depth.</summary>
+    public void PaintWorldText(in View view, Vector2 size)
     {
-        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var wholePicture = new UiClipping(new Rect(0, 0, size.X, size.Y));
         _list.CollectWorld();
         foreach (ref readonly var command in _list.Commands)
         {
@@ -42,10 +45,11 @@ internal sealed partial class UiPainter
                 continue;
 
             foreach (ref readonly var glyph in _list.Glyphs[command.Glyphs])
-                AddLooseGlyph(glyph, command.Ink, SteppedScale(pixelsPerUnit, 1), toDevice, UiClipping.WholeScreen);
+                AddLooseGlyph(glyph, command.Ink, SteppedScale(pixelsPerUnit, 1), toDevice, wholePicture);
         }
         _batch.Flush();
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void AddScreenText(in UiCommand command)

@@ -16,13 +16,11 @@ internal sealed partial class UiPainter : IDisposable
 
     public UiPainter(GpuTextures textures) => (_textures, _atlas) = (textures, new GlyphAtlas(_batch.Flush));
 
-    public void Paint(Vector2 size)
+    public void PaintScreen(Vector2 size)
     {
         _screenToDevice = Matrix4x4.CreateOrthographicOffCenter(0, size.X, 0, size.Y, -1, 1);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        if (Camera.Main is { } camera)
-            PaintWorldText(new View(camera, Lighting.Current), size);
 
         _list.CollectScreen();
         foreach (ref readonly var command in _list.Commands)

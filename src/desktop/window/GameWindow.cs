@@ -27,8 +27,8 @@ public sealed class GameWindow : IDisplay, IDisposable
         Raylib.SetWindowMinSize((int)SmallestSize.X, (int)SmallestSize.Y);
         Raylib.SetExitKey(KeyboardKey.Null);
         _pacer = uncapped ? null : new FramePacer();
-        _world = new WorldPainter(_textures);
         _ui = new UiPainter(_textures);
+        _world = new WorldPainter(_textures, _ui);
     }
 
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -47,7 +47,7 @@ public sealed class GameWindow : IDisplay, IDisposable
         DrawCounter.BeginFrame();
         Raylib.BeginDrawing();
         _world.Paint(Size);
-        _ui.Paint(Size);
+        _ui.PaintScreen(Size);
         Rlgl.DrawRenderBatchActive();
         _textures.EndFrame();
         _hasUnshownFrame = true;

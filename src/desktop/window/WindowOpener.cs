@@ -17,6 +17,13 @@ internal static unsafe class WindowOpener
         "Keyfall needs OpenGL 3.3, which this display does not offer. Update the graphics driver, or install Mesa's software "
         + "renderer (libgl1-mesa-dri) and run it under a virtual screen: xvfb-run -a ./play";
 
+    // The numbers stand for: no OpenGL at all, not that version, and no usable pixel format.
+    private static readonly (string Start, string Advice)[] FatalWarnings =
+    [
+        ("GLFW: Failed to initialize GLFW", NoDisplay), ("GLFW: Failed to get primary monitor", NoDisplay),
+        ("GLFW: Error: 65542", NoOpenGL), ("GLFW: Error: 65543", NoOpenGL), ("GLFW: Error: 65545", NoOpenGL),
+    ];
+
     public static void Open(string title, Vector2 size, ConfigFlags flags)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -28,16 +35,17 @@ internal static unsafe class WindowOpener
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnWarning(int level, sbyte* format, sbyte* arguments)
     {
-        var problem = new string(format) switch
-        {
-            "GLFW: Failed to initialize GLFW" or "GLFW: Failed to get primary monitor" => NoDisplay,
-            "GLFW: Failed to initialize Window" => NoOpenGL,
-            _ => null,
-        };
-        if (problem is null)
-            return;
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (message.StartsWith("SHADER:", StringComparison.Ordinal))
+            Console.Error.WriteLine(message);
 
-        Console.Error.WriteLine(problem);
-        Environment.Exit(1);
+        foreach (var (start, advice) in FatalWarnings)
+        {
+            if (Raylib.IsWindowReady() || !message.StartsWith(start, StringComparison.Ordinal))
+                continue;
+
+            Console.Error.WriteLine(advice);
+            Environment.Exit(1);
+        }
     }
 }
