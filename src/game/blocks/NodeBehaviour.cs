@@ -1,0 +1,7 @@
+namespace Keyfall.Game;
+
+/// <summary>A side of a full-sized block, whose climb follows the block when it falls.</summary>
+public sealed class NodeBehaviour : BlockSide
+{
+    protected override void OnFrame() => climbHeight = groundLevelUpdater?.ledgeHeight ?? climbHeight;
+}

@@ -1,0 +1,34 @@
+namespace Keyfall.Game;
+
+/// <summary>The scenes that the game knows by name, and the ways into the levels.</summary>
+public static class GameScenes
+{
+    public const string FrontEnd = "FrontEnd";
+    public const string FirstLevel = "Adv_Level_01";
+    public const int FirstLevelIndex = 1;
+
+    private const string LevelPrefix = "Level_";
+
+    /// <summary>The build index of the level to continue from.</summary>
+    public static int StoredLevel
+    {
+        get => SaveDataFacade.GetInt(GameManager._levelCountKey, FirstLevelIndex);
+        set => SaveDataFacade.SetInt(GameManager._levelCountKey, value);
+    }
+
+    /// <summary>The scene of a level, counted from 1.</summary>
+    public static string OfLevel(int number) => number == 1 ? FirstLevel : $"{LevelPrefix}{number:00}";
+
+    public static void StartNewGame()
+    {
+        StoredLevel = FirstLevelIndex;
+        Scenes.Load(FirstLevel);
+    }
+
+    /// <summary>Progress from another version of the game may name no level, and then starts the first.</summary>
+    public static void ContinueGame()
+    {
+        var name = Scenes.InBuild.ElementAtOrDefault(StoredLevel)?.Name;
+        Scenes.Load(name?.StartsWith(LevelPrefix, StringComparison.Ordinal) == true ? name : FirstLevel);
+    }
+}
