@@ -4,6 +4,12 @@ namespace Keyfall.Content;
 
 public static partial class HeroClips
 {
+    /// <summary>The part of a storey that the climb's root motion covers, after the player's own rise.</summary>
+    public const float ClimbRootRise = 2.5f;
+
+    /// <summary>How far forward the flip carries the hero.</summary>
+    public const float FlipLength = 3.3f;
+
     /// <summary>Up a wall 5 high and 1.3 ahead. The player's own tween lifts it to the edge, and may run until 0.47 s.</summary>
     public static Clip Climb { get; } = BuildClimb();
 
@@ -23,6 +29,7 @@ public static partial class HeroClips
     {
         var caught = Standing with
         {
+            Lift = 0.85f,
             Lunge = 0.25f,
             Look = new(-14, 0, 0),
             Arms = new(110, 14, 0.95f),
@@ -32,7 +39,7 @@ public static partial class HeroClips
         };
         var hanging = caught with
         {
-            Lift = -0.22f,
+            Lift = 0.63f,
             Arms = new(120, 14, 1),
             Eyes = 0.4f,
             Scarf = -40,
@@ -41,6 +48,7 @@ public static partial class HeroClips
         };
         var heaving = caught with
         {
+            Lift = 0,
             Lean = new(26, 0, 0),
             Look = new(-20, 0, 0),
             Arms = new(78, 26, 0.6f),
@@ -61,10 +69,10 @@ public static partial class HeroClips
         return new Clip("Climb", 0.9f)
         {
             Tracks = HeroPose.Tracks(
-                (0, Standing), (0.09f, Coiled, Ease.Out), (0.19f, Springing), (0.28f, Springing with { Stretch = 1.08f }),
+                (0, Standing), (0.09f, Coiled, Ease.Out), (0.19f, Springing), (0.28f, Springing with { Lift = 0.6f, Stretch = 1.08f }),
                 (0.38f, caught), (0.46f, hanging), (0.58f, heaving), (0.7f, vaulting),
                 (0.82f, Landed with { Stretch = 0.86f, Eyes = 1 }), (0.9f, Standing)),
-            RootMotion = [(0.47f, 0, 0, 0), (0.58f, 0, 0.95f, 0), (0.7f, 0, 1.65f, 1.45f), (0.86f, 0, 1.65f, 3.6f)],
+            RootMotion = [(0.47f, 0, 0, 0), (0.58f, 0, 1.8f, 0), (0.7f, 0, ClimbRootRise, 1.45f), (0.86f, 0, ClimbRootRise, 3.6f)],
             Events = [(0.12f, "JumpSound"), (0.12f, "OnLeap"), (0.12f, "OnJumpHeightReached"), (0.9f, "OnFinishedClimbing")],
         };
     }
@@ -87,7 +95,7 @@ public static partial class HeroClips
                 (0, Standing), (0.05f, Coiled with { Stretch = 0.9f }), (0.2f, hopping, Ease.Out),
                 (0.36f, Falling with { Lift = 0.65f }),
                 (0.5f, Falling), (0.56f, Landed, Ease.Out), (0.66f, Rebounding), (0.72f, Standing)),
-            RootMotion = [(0, 0, 0, 0), (0.3f, 0, 0, 3.5f, Ease.Linear)],
+            RootMotion = [(0, 0, 0, 0), (0.3f, 0, 0, 3, Ease.Linear)],
             Events =
             [
                 (0.05f, "JumpSound"), (0.25f, "OnAboutToFall"), (0.52f, "DustParticles"), (0.52f, "HitFloorSound"),
@@ -181,7 +189,7 @@ public static partial class HeroClips
                 (0.29f, Springing with { Lift = 1.5f, Tumble = new(28, 0, 0) }), (0.5f, tucked),
                 (0.64f, tucked with { Lift = 2.5f, Tumble = new(305, 0, 0) }), (0.76f, diving with { Lift = 1.4f }),
                 (0.92f, diving with { Size = 0.85f }), (1.1f, diving with { Size = 0 })),
-            RootMotion = [(0.2f, 0, 0, 0), (0.75f, 0, 0, 2.6f, Ease.Linear)],
+            RootMotion = [(0.2f, 0, 0, 0), (0.75f, 0, 0, FlipLength, Ease.Linear)],
             Events = [(0.2f, "JumpSound"), (0.75f, "OnAboutToFall"), (1.35f, "LevelEnd")],
         };
     }

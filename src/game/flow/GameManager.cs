@@ -85,7 +85,7 @@ public sealed partial class GameManager : InitialisationObject
         if (_player is not null)
         {
             if (SoundFacade._pExists)
-                SoundFacade._pInstance!._audioListenerFollowTransform = _player.Transform;
+                SoundFacade.MakeAudioListenerTrackTransform(_player.Transform);
             _player.Initialise(startPoint + Vector3.Up * DropHeight);
         }
         _cameraTargetGroup?.Transform.Position = startPoint;

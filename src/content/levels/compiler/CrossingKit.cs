@@ -24,7 +24,7 @@ internal static class CrossingKit
 
     private static void BuildRungs(SceneObject wall, Direction direction)
     {
-        var riseEnd = Grid.Size - HeroKit.ClimbRootRise;
+        var riseEnd = Grid.Size - HeroClips.ClimbRootRise;
         var blockOnTop = wall.AddSensor("Block on top", TopOfRungs);
         if (direction == Direction.North)
         {

@@ -7,7 +7,7 @@ internal static class ExitKit
     private const float HalfWidth = 2.1f;
 
     /// <summary>From the middle of the cell to where the hero stands to flip in or to open the lid.</summary>
-    private const float StandOff = 3.3f;
+    private const float StandOff = HeroClips.FlipLength;
 
     private const float Height = 4;
     private const float KeyReach = 2.4f;

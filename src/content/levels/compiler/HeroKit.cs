@@ -3,9 +3,6 @@ namespace Keyfall.Content;
 /// <summary>The player.</summary>
 internal static class HeroKit
 {
-    /// <summary>The part of a storey that the climbing clip's root motion covers, after the player's own rise.</summary>
-    public const float ClimbRootRise = Grid.Half;
-
     public static Player Build(Site site, string nextScene)
     {
         var entrance = site.Start + Vector3.Up * GameManager.DropHeight;
