@@ -1,0 +1,220 @@
+using Keyfall.Tests;
+
+namespace VelkoEngine.Tests;
+
+public sealed class DownloadRequestTests : IDisposable
+{
+    private const string Lifetime = "Cache-Control: public, max-age=3600";
+
+    private readonly DirectoryInfo _package = Directory.CreateTempSubdirectory("keyfall-");
+    private readonly HeadlessHost _host;
+
+    public DownloadRequestTests() => _host = new(options: new() { PackagedFolder = _package.FullName });
+
+    private string[] CachedFiles => Directory.GetFiles(_host.DataFolder, "http*");
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _package.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void ASilentServerIsTriedFourTimesWhileFramesGoOn()
+    {
+        using var server = new LoopbackServer();
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url };
+        var failures = 0;
+        request.onFailCallback = _ => failures++;
+        Time.Scale = 0;
+        request.Send();
+
+        for (var attempt = 1; attempt <= 4; attempt++)
+        {
+            _host.Await(() => server.Requests.Count == attempt);
+            Assert.Equal(DownloadStatus.DOWNLOADING, request._pCurrentStatus);
+            _host.Run(DownloadRequest.DEFAULT_TIMEOUT + 0.05f);
+        }
+
+        Assert.Equal((DownloadStatus.FAILED, "Download request timed out", 1), (request._pCurrentStatus, request._pErrorString, failures));
+        Assert.Empty(Scenes.FindAll<UpdateForwarder>());
+    }
+
+    [Fact]
+    public void ABodyThatTricklesForLongerThanTheStallLimitNeedsOneTry()
+    {
+        using var server = new LoopbackServer();
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url };
+        request.Send();
+        _host.Await(() => server.Requests.Count == 1);
+        server.Requests[0].BeginAnswer(200, "Transfer-Encoding: chunked");
+
+        for (var sent = 1; sent <= 4; sent++)
+        {
+            _host.Run(2);
+            server.Requests[0].SendChunk("x");
+            _host.Await(() => request.downloadSize == sent);
+        }
+        server.Requests[0].SendChunk("");
+
+        _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal((DownloadStatus.SUCCEEDED, "xxxx", 1), (request._pCurrentStatus, request._pResponseString, server.Requests.Count));
+    }
+
+    [Fact]
+    public void ANewProcessIsServedFromTheCacheUntilTheCopyIsStale()
+    {
+        var (version, date) = (0, $"Date: {Time.UtcNow:R}");
+        using var server = new LoopbackServer(request => request.Answer($"v{++version}", 200, "ETag: W/\"a\", \"b", date, Lifetime));
+        var url = server.Url + "/a.txt?b=c";
+        var first = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = url });
+
+        Assert.EndsWith("_a_txt_b_c", first.localFilePath);
+        var headerFile = File.ReadAllText(first.localFilePath + "_headerInfo.txt");
+        Assert.Matches("^{(\r\n\t\"[A-Z-]+\":\".*\",)+\r\n\t\"CONTENT-LENGTH\":\"2\"\r\n}$", headerFile);
+        Assert.Equal("LOCAL_PERSISTANT v1", ChildProcess.Run(FetchMinutesLater, _host.DataFolder, url, "59"));
+        Assert.Equal("REMOTE v2", ChildProcess.Run(FetchMinutesLater, _host.DataFolder, url, "61"));
+    }
+
+    [Theory]
+    [InlineData("X-No-Lifetime: given", DownloadStatus.SUCCEEDED)]
+    [InlineData("Cache-Control: no-store, max-age=600", DownloadStatus.SUCCEEDED)]
+    [InlineData("Cache-Control: max-age=600, no-cache", DownloadStatus.FAILED)]
+    [InlineData("Cache-Control: max-age=0", DownloadStatus.FAILED)]
+    public void AStaleCopyIsNeverSeenAsASuccessByWhoeverPolls(string header, DownloadStatus status)
+    {
+        using var server = new LoopbackServer(request => request.Answer("body", 200, header));
+        Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+
+        var local = new DownloadRequest_LocalOnly { requestUrl = server.Url };
+        local.Send();
+        _host.RunUntil(() => local._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal((status, 1), (local._pCurrentStatus, server.Requests.Count));
+    }
+
+    [Fact]
+    public void ThePackagedCopyComesBeforeTheServerAndAMissingOneFallsBackToIt()
+    {
+        using var server = new LoopbackServer(request => request.Answer("remote"));
+        var packaged = new DownloadRequest { requestUrl = server.Url + "/packaged" };
+        File.WriteAllText(Path.Combine(_package.CreateSubdirectory("assets").FullName, packaged.fileName), "packaged");
+
+        Assert.True(packaged.hasLocalStreamingFile);
+        Assert.Equal("packaged", Finish(_host, packaged)._pResponseString);
+        Assert.Equal(DownloadStatus.FAILED, Finish(_host, new DownloadRequest_LocalOnly { requestUrl = server.Url })._pCurrentStatus);
+        Assert.Empty(server.Requests);
+        Assert.Equal("remote", Finish(_host, new DownloadRequest { requestUrl = server.Url })._pResponseString);
+    }
+
+    [Fact]
+    public void FormAndJsonPostsArriveAsSent()
+    {
+        using var server = new LoopbackServer(request => request.Answer(""));
+        Finish(_host, new DownloadRequest_RemoteOnly
+        {
+            requestUrl = server.Url,
+            formData = [new("a b", "1&2=é"), new("a b", "")],
+            formHeaders = { ["X-Token"] = "t" },
+        });
+        Finish(_host, new DownloadRequest_RemoteOnly { requestUrl = server.Url, _postData = """{"é":1}""" });
+
+        Assert.Equal("t", server.Requests[0].Headers["X-Token"]);
+        Assert.Equal(
+            ["POST application/x-www-form-urlencoded a+b=1%262%3D%C3%A9&a+b=", """POST application/json {"é":1}"""],
+            server.Requests.Select(request => $"{request.Method} {request.Headers["Content-Type"]} {request.Body}"));
+    }
+
+    [Theory]
+    [InlineData("partial")]
+    [InlineData("placeholder image")]
+    [InlineData("no image")]
+    [InlineData("refused by the caller")]
+    public void ARejectedBodyIsAskedForAgainAndNotLeftInTheCache(string fault)
+    {
+        var body = fault == "no image" ? [1, 2, 3] : Bitmap(fault == "placeholder image" ? 8 : 4);
+        using var server = new LoopbackServer(request => request.Answer(body, fault == "partial" ? 206 : 200));
+        var request = fault == "refused by the caller" ? new RefusingRequest() : new DownloadRequest_RemoteWCaching();
+        (request.requestUrl, request.doFail8x8Textures) = (server.Url, true);
+        request.SetAssetType(EDownloadAssetType.TEXTURE);
+
+        Assert.Equal((DownloadStatus.FAILED, 4), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Null(request._pResponseTexture);
+        Assert.Empty(CachedFiles);
+    }
+
+    [Fact]
+    public void AnImageArrivesAsATextureTheRightWayUp()
+    {
+        using var server = new LoopbackServer(request => request.Answer(Bitmap(4)));
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url };
+        request.SetAssetType(EDownloadAssetType.TEXTURE);
+
+        var texture = Finish(_host, request)._pResponseTexture;
+        Assert.Equal((new Colour(1, 0, 0), Colour.Black), (texture?.GetPixel(0, 0), texture?.GetPixel(0, 3)));
+    }
+
+    [Fact]
+    public void AFailedCacheWriteIsAnErrorWithoutARetryOrHalfACopy()
+    {
+        using var server = new LoopbackServer(request => request.Answer("body", 200, Lifetime));
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        Directory.CreateDirectory(request.localFilePath + "_headerInfo.txt");
+
+        Assert.Equal((DownloadStatus.ERROR, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.True(request._pHasEncounteredFatalError);
+        Assert.False(request.hasLocalFile);
+        Assert.StartsWith("Failed to write header info to file!", Assert.Single(_host.Problems).Message);
+    }
+
+    [Fact]
+    public void ALocalOnlyRequestOpensTheBundleThatItsFileUrlNames()
+    {
+        new SceneObject("From the bundle");
+        var path = Path.Combine(_package.FullName, "extra level.bundle");
+        File.WriteAllBytes(path, SceneFile.Write(Scenes.Active));
+        var request = new DownloadRequest_LocalOnly { requestUrl = FileHelper.AddLocalFileUrlScheme(path) };
+        request.SetAssetType(EDownloadAssetType.ASSET_BUNDLE);
+
+        Assert.NotNull(Finish(_host, request)._pAssetBundle);
+    }
+
+    [Theory]
+    [InlineData("a://b/../../c", "a_b_______c")]
+    [InlineData(@"..\..\c", "______c")]
+    [InlineData("/etc/x.bundle", "_etc_x_assetbundle")]
+    public void NoUrlNamesAFileOutsideTheCacheFolder(string url, string name) =>
+        Assert.Equal("/cache/" + name, new DownloadRequest { requestUrl = url, dataPath = "/cache" }.localFilePath);
+
+    private static void FetchMinutesLater(string[] arguments)
+    {
+        using var host = new HeadlessHost(options: new() { DataFolder = arguments[0] });
+        host.Clock.UtcNow += TimeSpan.FromMinutes(int.Parse(arguments[2]));
+        var request = Finish(host, new DownloadRequest { requestUrl = arguments[1] });
+        Console.Write($"{request._pDownloadLocation} {request._pResponseString}");
+    }
+
+    /// <summary>Sends it and waits for its end, which must come exactly once.</summary>
+    private static DownloadRequest Finish(HeadlessHost host, DownloadRequest request)
+    {
+        var results = 0;
+        request._pOnResult += () => results++;
+        request.Send();
+        host.Await(() => results > 0);
+        host.Step(3);
+        Assert.Equal(1, results);
+        return request;
+    }
+
+    /// <summary>A black square BMP with a red pixel at the bottom left.</summary>
+    private static byte[] Bitmap(int side)
+    {
+        const int headerBytes = 54;
+        int[] header = [headerBytes + side * side * 3, 0, headerBytes, 40, side, side, 1 | 24 << 16, 0, 0, 0, 0, 0, 0];
+        return [.. "BM"u8, .. header.SelectMany(BitConverter.GetBytes), 0, 0, 255, .. new byte[side * side * 3 - 3]];
+    }
+
+    private sealed class RefusingRequest : DownloadRequest_RemoteWCaching
+    {
+        protected override void postProcessResponse() => FailedExternalVarification();
+    }
+}
