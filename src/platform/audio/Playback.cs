@@ -27,11 +27,7 @@ internal sealed class Playback
             return false;
 
         if (_isStopped)
-        {
-            if (_isUnderWay)
-                mix?.FadeOut(_voice);
-            return End();
-        }
+            return End(mix);
 
         var settings = source.Hear(ears, _volume) with { Loops = source.IsLooping(this), IsPaused = IsPaused };
         if (mix is not null)
@@ -54,13 +50,14 @@ internal sealed class Playback
             return true;
         }
 
-        // The voice is left to ring out: a device is always a little behind the frame.
         source.Forget(this);
-        return End();
+        return End(mix);
     }
 
-    private bool End()
+    private bool End(SoundMix? mix)
     {
+        if (_isUnderWay)
+            mix?.End(_voice, isCutShort: _isStopped);
         (_source, _clip) = (null, null);
         return false;
     }

@@ -11,7 +11,7 @@ public sealed class SoundMix
     public const int SampleRate = 48_000;
     public const int Channels = 2;
 
-    /// <summary>More than anyone can tell apart. It also bounds the voices when an output never gets as far as playing.</summary>
+    /// <summary>More than anyone can tell apart.</summary>
     private const int MostVoices = 128;
 
     /// <summary>Up to this level the limiter leaves the signal alone.</summary>
@@ -21,6 +21,7 @@ public sealed class SoundMix
     private readonly Voice[] _voices = new Voice[MostVoices];
 
     private int _lastId;
+    private bool _isPulled;
 
     /// <summary>Fills the buffer with the next samples, left and right in turns, each within -1..1.</summary>
     public void Render(Span<float> samples)
@@ -28,6 +29,7 @@ public sealed class SoundMix
         samples.Clear();
         lock (_gate)
         {
+            _isPulled = true;
             foreach (ref var voice in _voices.AsSpan())
                 voice.AddTo(MemoryMarshal.Cast<float, Vector2>(samples));
         }
@@ -58,12 +60,19 @@ public sealed class SoundMix
         }
     }
 
-    internal void FadeOut(int id)
+    /// <summary>A voice that has had its time is left to ring out, since a device is always a little behind the frame.</summary>
+    internal void End(int id, bool isCutShort)
     {
         lock (_gate)
         {
-            if (SlotOf(id) is { } slot)
-                _voices[slot].IsEnding = true;
+            if (SlotOf(id) is not { } slot)
+                return;
+
+            // Or a device that is slow to open would begin with everything that it has missed, all at once.
+            if (!_isPulled)
+                _voices[slot] = default;
+            else
+                _voices[slot].IsEnding = isCutShort;
         }
     }
 

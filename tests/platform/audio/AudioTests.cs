@@ -96,6 +96,15 @@ public sealed class AudioTests
     }
 
     [Fact]
+    public void ADeviceThatOpensLateDoesNotPlayWhatItHasMissed()
+    {
+        using var host = Listening();
+        Playing(new AudioSource { Clip = Steady(0.5f) });
+        host.Run(2);
+        Assert.All(_speaker.Pull(0.1f), sample => Assert.Equal(Vector2.Zero, sample));
+    }
+
+    [Fact]
     public void ManyLoudSoundsAtOnceStayWithinRange()
     {
         using var host = Listening();

@@ -70,8 +70,9 @@ public static partial class HapticManager
 
     private static void PlayEffect(string factoryMethod, params object[] arguments)
     {
+        var vibrator = AndroidVibrator;
         VibrationEffectClassInitialization();
         VibrationEffect = VibrationEffectClass.CallForObject(factoryMethod, arguments);
-        AndroidVibrator.Call("vibrate", VibrationEffect);
+        vibrator.Call("vibrate", VibrationEffect);
     }
 }
