@@ -58,11 +58,10 @@ public partial class ScreenTransition
 
     private void GoOnWithoutScreen()
     {
-        ScreenBase[] kept = [.. _keepLayers];
+        ScreenBase[] keptForIt = [.. _screenIn?._pLayers ?? []];
         _screenIn = null;
         _keepLayers.Clear();
-        foreach (var layer in kept.Where(IsInFlow))
-            layer.CancelShowScreen();
+        ForceOut(keptForIt);
     }
 
     /// <summary>In the first stage the screens hold the stage's counter themselves; in the second each is given a callback.</summary>

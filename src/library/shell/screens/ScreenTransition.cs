@@ -127,16 +127,28 @@ public partial class ScreenTransition
     }
 
     /// <summary>Makes way for another change: forces out both sides, but for the kept layers that the next screen has too.</summary>
-    internal void Abandon(ScreenBase? nextScreen) =>
-        Stop(GroupOf(_screenIn).Union(GroupOf(_screenOut)).Except(_keepLayers.Intersect(nextScreen?._pLayers ?? [])));
+    internal void Abandon(ScreenBase? nextScreen)
+    {
+        ScreenBase[] spared = [.. _keepLayers.Intersect(nextScreen?._pLayers ?? [])];
+        var stageIdOnceStopped = _stageId + 1;
+        Stop(GroupOf(_screenIn).Union(GroupOf(_screenOut)).Except(spared));
+
+        // If a hook has sent the flow elsewhere meanwhile, nobody is going to adopt them.
+        if (_stageId != stageIdOnceStopped)
+            ForceOut(spared);
+    }
 
     private static IEnumerable<ScreenBase> GroupOf(ScreenBase? screen) => screen?._pLayers.Prepend(screen) ?? [];
 
     private void Stop(IEnumerable<ScreenBase> screensToHide)
     {
-        ScreenBase[] screens = [.. screensToHide];
         LeaveStage();
         _onComplete = null;
+        ForceOut([.. screensToHide]);
+    }
+
+    private void ForceOut(ScreenBase[] screens)
+    {
         foreach (var screen in screens.Where(IsInFlow))
             screen.CancelShowScreen();
     }
