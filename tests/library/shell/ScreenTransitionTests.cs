@@ -153,8 +153,8 @@ public sealed class ScreenTransitionTests : IDisposable
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, false)]
-    [InlineData(3, true)]
-    [InlineData(4, true)]
+    [InlineData(91, true)]
+    [InlineData(109, true)]
     public void RandomRequestsLeakNoFlowAndLeaveNoTransitionStuck(int seed, bool alsoFromHooks)
     {
         var random = new Random(seed);

@@ -15,9 +15,6 @@ public partial class ScreenBase
     private ScreenFlow? _screenFlow;
     private ScreenTweenType _tweenType;
 
-    /// <summary>Lets a show notice that one of its own hooks has closed the screen again.</summary>
-    private int _exitsBegun;
-
     public enum ScreenTweenType { Idle, TweenIn, TweenOut }
 
     public event Action? _pOnShowScreen;
@@ -40,6 +37,9 @@ public partial class ScreenBase
     /// <summary>The flow that shows it; none while it is hidden.</summary>
     public ScreenFlow? _pScreenFlow => _screenFlow;
 
+    /// <summary>Counts shows and exits, so that one can notice that a hook has overtaken it with another.</summary>
+    internal int ChangesBegun { get; private set; }
+
     /// <summary>For transitions and layers; game code navigates instead. <paramref name="onComplete"/> waits for every animation.</summary>
     public void ShowScreen(ScreenFlow? screenFlow, bool isScreenTransition, Action? onComplete = null)
     {
@@ -49,13 +49,13 @@ public partial class ScreenBase
         if (RefusesFlow(screenFlow))
             return;
 
-        var (wasShowing, exitsBegun) = (_isShowing, _exitsBegun);
+        var (wasShowing, change) = (_isShowing, ++ChangesBegun);
         EnterFlow(screenFlow);
         _isVisible = true;
         SceneObject.SetActive(true);
-        if (_exitsBegun == exitsBegun)
+        if (ChangesBegun == change)
             OnShowScreen();
-        if (_exitsBegun != exitsBegun)
+        if (ChangesBegun != change)
             return;
 
         _isShowing = true;
@@ -69,8 +69,13 @@ public partial class ScreenBase
     /// <summary>For transitions and layers; game code navigates instead. <paramref name="onComplete"/> waits for every animation.</summary>
     public void ExitScreen(bool isScreenTransition, bool isForceExitImmediate, Action? onComplete = null)
     {
-        _exitsBegun++;
+        var change = ++ChangesBegun;
         OnExitScreen();
+        if (ChangesBegun != change)
+        {
+            onComplete?.Invoke();
+            return;
+        }
 
         // A show that is cut short never completes, and whoever waits for it must not wait for ever.
         _onNextHardExitComplete += OneShot.Take(ref _onNextHardShowComplete) + OneShot.Take(ref _onNextSoftShowComplete);

@@ -58,7 +58,7 @@ public partial class ScreenTransition
 
     private void GoOnWithoutScreen()
     {
-        ScreenBase[] keptForIt = [.. _screenIn?._pLayers ?? []];
+        var keptForIt = Mark(_screenIn?._pLayers ?? []);
         _screenIn = null;
         _keepLayers.Clear();
         ForceOut(keptForIt);

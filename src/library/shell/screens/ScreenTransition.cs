@@ -129,9 +129,9 @@ public partial class ScreenTransition
     /// <summary>Makes way for another change: forces out both sides, but for the kept layers that the next screen has too.</summary>
     internal void Abandon(ScreenBase? nextScreen)
     {
-        ScreenBase[] spared = [.. _keepLayers.Intersect(nextScreen?._pLayers ?? [])];
+        var spared = Mark(_keepLayers.Intersect(nextScreen?._pLayers ?? []));
         var stageIdOnceStopped = _stageId + 1;
-        Stop(GroupOf(_screenIn).Union(GroupOf(_screenOut)).Except(spared));
+        Stop(GroupOf(_screenIn).Union(GroupOf(_screenOut)).Except(spared.Select(mark => mark.Screen)));
 
         // If a hook has sent the flow elsewhere meanwhile, nobody is going to adopt them.
         if (_stageId != stageIdOnceStopped)
@@ -140,17 +140,24 @@ public partial class ScreenTransition
 
     private static IEnumerable<ScreenBase> GroupOf(ScreenBase? screen) => screen?._pLayers.Prepend(screen) ?? [];
 
+    /// <summary>Passes over a screen that a hook has shown or exited since it was marked: that one is in other hands.</summary>
+    private static void ForceOut((ScreenBase Screen, int Change)[] marks)
+    {
+        foreach (var (screen, change) in marks)
+        {
+            if (screen.ChangesBegun == change)
+                screen.CancelShowScreen();
+        }
+    }
+
+    private (ScreenBase Screen, int Change)[] Mark(IEnumerable<ScreenBase> screens) =>
+        [.. screens.Where(IsInFlow).Select(screen => (screen, screen.ChangesBegun))];
+
     private void Stop(IEnumerable<ScreenBase> screensToHide)
     {
         LeaveStage();
         _onComplete = null;
-        ForceOut([.. screensToHide]);
-    }
-
-    private void ForceOut(ScreenBase[] screens)
-    {
-        foreach (var screen in screens.Where(IsInFlow))
-            screen.CancelShowScreen();
+        ForceOut(Mark(screensToHide));
     }
 
     // A shared layer that is hidden, or already leaving for an earlier destination, has to be shown again.

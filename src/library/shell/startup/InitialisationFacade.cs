@@ -3,10 +3,11 @@ using VelkoEngine;
 /// <summary>Runs the start-up jobs of every scene, each once those it depends on have finished.</summary>
 public class InitialisationFacade : VelkoComponentSingleton<InitialisationFacade>, JobManager.IOwner
 {
+    /// <summary>Switch it on to follow the jobs in the log.</summary>
+    private static readonly bool DO_DEBUG = false;
+
     /// <summary>Jobs on objects named 1, 2, 2.1 and 10 then run one after another, in that order.</summary>
     [Saved] public bool _orderByNumberPrefix;
-
-    private const bool DO_DEBUG = false;
 
     private float _queueStartTime;
     private JobManager? _jobManager;
@@ -102,9 +103,9 @@ public class InitialisationFacade : VelkoComponentSingleton<InitialisationFacade
         _onFinished = null;
     }
 
-    private void DebugLog(string step, JobManager.IJob job)
+    private static void DebugLog(string step, JobManager.IJob job)
     {
-        if (DO_DEBUG && IsRunning)
+        if (DO_DEBUG)
             Log.Info($"[InitialisationFacade] {step}: {job._pName}");
     }
 }
