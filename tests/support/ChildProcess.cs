@@ -24,7 +24,10 @@ internal sealed class ChildProcess : IDisposable
     }
 
     /// <param name="method">A named static method: a lambda would leave its variables behind.</param>
-    public static ChildProcess Start(Action<string[]> method, params string[] arguments)
+    public static ChildProcess Start(Action<string[]> method, params string[] arguments) => Start(method, variables: [], arguments);
+
+    /// <summary>The same, with further environment variables; one given as null is taken away.</summary>
+    public static ChildProcess Start(Action<string[]> method, Dictionary<string, string?> variables, params string[] arguments)
     {
         if (method.Method is not { IsStatic: true, DeclaringType.FullName: { } type })
             throw new ArgumentException("Only a named static method can run in another process.", nameof(method));
@@ -35,6 +38,8 @@ internal sealed class ChildProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in variables)
+            start.Environment[name] = value;
         return new ChildProcess(Process.Start(start) ?? throw new InvalidOperationException("The child process did not start."));
     }
 
