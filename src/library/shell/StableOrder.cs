@@ -2,7 +2,9 @@ namespace VelkoEngine;
 
 internal static class StableOrder
 {
-    /// <summary>Sorts in place, equals keeping their order. An insertion sort: the shell's lists are short and nearly sorted.</summary>
+    /// <summary>
+    /// Sorts in place, equals keeping their order. An insertion sort: the shell's lists are short and nearly sorted.
+    /// </summary>
     public static void StableSort<T>(this List<T> items, Comparison<T> compare)
     {
         for (var next = 1; next < items.Count; next++)

@@ -44,7 +44,8 @@ public sealed class EffectTests : IDisposable
     [InlineData(0, 10, 2)]
     public void ABlendFollowsItsTarget(float duration, float afterFirstUpdate, int completions)
     {
-        var (camera, target) = (new SceneObject("Camera").Add<Camera>(), new SceneObject("Target").Add(new Camera { FieldOfView = 30 }));
+        var (camera, target) =
+            (new SceneObject("Camera").Add<Camera>(), new SceneObject("Target").Add(new Camera { FieldOfView = 30 }));
         var completed = 0;
         var blend = new CameraBlend(camera, camera, target, duration, Linear, () => completed++);
         target.Transform.Position = Vector3.Right * 10;
@@ -61,8 +62,10 @@ public sealed class EffectTests : IDisposable
     [InlineData(-45, false, 0)]
     public void AViewPointMeetsTheFloorOnlyInFrontOfTheCamera(float pitch, bool meets, float z)
     {
-        var camera = new SceneObject("Camera") { Transform = { Position = Vector3.Up * 12, EulerAngles = new(pitch, 0, 0) } }.Add<Camera>();
-        Assert.Equal(meets, CameraUtils.ViewToWorldPositionOnPlane(camera, new Vector2(0.5f), new Plane(Vector3.Up, -2), out var point));
+        var camera =
+            new SceneObject("Camera") { Transform = { Position = Vector3.Up * 12, EulerAngles = new(pitch, 0, 0) } }.Add<Camera>();
+        Assert.Equal(
+            meets, CameraUtils.ViewToWorldPositionOnPlane(camera, new Vector2(0.5f), new Plane(Vector3.Up, -2), out var point));
         Assert.Equal(z, point.Z, 1e-2f);
     }
 }

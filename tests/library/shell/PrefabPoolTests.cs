@@ -31,7 +31,8 @@ public sealed class PrefabPoolTests : IDisposable
         var parent = new SceneObject("Parent") { Transform = { LocalScale = new Vector3(2), Position = Vector3.One } };
 
         var instance = pool.AllocateFromPool(Vector3.Up, parent: parent.Transform)!;
-        Assert.Equal((true, Vector3.Up, Vector3.One), (instance.IsActive, instance.Transform.Position, instance.Transform.LocalScale));
+        Assert.Equal(
+            (true, Vector3.Up, Vector3.One), (instance.IsActive, instance.Transform.Position, instance.Transform.LocalScale));
         pool.ReturnToPool(parent);
         pool.ReturnAllToPool();
         Assert.Equal((false, pool.Transform, 0), (instance.IsActive, instance.Transform.Parent, pool._pActiveCount));

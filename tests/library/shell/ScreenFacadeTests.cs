@@ -2,7 +2,10 @@ namespace VelkoEngine.Tests.Shell;
 
 public sealed class ScreenFacadeTests : IDisposable
 {
-    private readonly ScreenRig _rig = new();
+    private readonly ScreenRig _rig = new(new GameBuild
+    {
+        Resources = { ["localisation"] = () => new TextAsset("""{ "play": { "EN": "Play!" } }""") },
+    });
 
     private ScreenFacade Facade => _rig.Facade;
 
@@ -22,7 +25,8 @@ public sealed class ScreenFacadeTests : IDisposable
         Assert.True(Facade.IsScreenOnTop(layer));
 
         top.EndFlow();
-        Assert.Equal(("Main.Top.Layer", "Main.Layer", main), (Facade._pPreviousLocation, Facade._pCurrentLocation, Facade._pCurrentScreen));
+        Assert.Equal(
+            ("Main.Top.Layer", "Main.Layer", main), (Facade._pPreviousLocation, Facade._pCurrentLocation, Facade._pCurrentScreen));
     }
 
     [Fact]
@@ -36,7 +40,8 @@ public sealed class ScreenFacadeTests : IDisposable
             Facade.ShowPopupOverlay(_rig.Screen($"{name}"));
 
         Assert.Equal("Open B C", _rig.Visible());
-        Host.ExpectProblems("[ScreenFlow] Null nextScreen", "'Open' already has a different screen flow", "Failed to create new flow");
+        Host.ExpectProblems(
+            "[ScreenFlow] Null nextScreen", "'Open' already has a different screen flow", "Failed to create new flow");
 
         static void Unexpected() => Assert.Fail("A callback ran.");
     }
@@ -98,6 +103,20 @@ public sealed class ScreenFacadeTests : IDisposable
         Assert.Equal("Busy", _rig.Visible());
         requests.RequestState(false, _rig);
         Assert.Equal(("", 3), (_rig.Visible(), _rig.FreeFlows()));
+    }
+
+    [Fact]
+    public void TheFirstShowTranslatesHiddenTextsToo()
+    {
+        var screen = _rig.Screen("Menu", root =>
+        {
+            var hidden = root.AddChild("Hidden");
+            hidden.Add<Label>();
+            hidden.Add(new VelkoUILocalize { key = "play" });
+            hidden.SetActive(false);
+        });
+        Facade.ShowScreen(screen);
+        Assert.Equal(("Play!", "unknown"), (screen.GetInChildren<Label>(includeInactive: true)!.Text, screen.Localise("unknown")));
     }
 
     [Fact]

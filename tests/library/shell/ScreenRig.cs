@@ -86,7 +86,8 @@ internal static class LogChecks
     /// <summary>Asserts that exactly these problems were logged, each given by a part of its text, and forgets them.</summary>
     public static void ExpectProblems(this HeadlessHost host, params string[] parts)
     {
-        Assert.Collection(host.Problems, [.. parts.Select(part => (Action<LogEntry>)(entry => Assert.Contains(part, entry.Message)))]);
+        Assert.Collection(
+            host.Problems, [.. parts.Select(part => (Action<LogEntry>)(entry => Assert.Contains(part, entry.Message)))]);
         host.Logged.Clear();
     }
 }

@@ -224,7 +224,8 @@ public sealed class ScreenTransitionTests : IDisposable
             Assert.Equal(showing, screens.Where(owned.Contains));
             Assert.All(layers.Where(layer => layer.SceneObject.IsActive), layer => Assert.Contains(layer, owned));
             Assert.Equal(3 - popups, _rig.FreeFlows());
-            Assert.All(Host.Problems, entry => Assert.Matches("different flow|Failed to create new flow|Null _screenFlowFor", entry.Message));
+            Assert.All(
+                Host.Problems, entry => Assert.Matches("different flow|Failed to create new flow|Null _screenFlowFor", entry.Message));
             Host.Logged.Clear();
         }
     }

@@ -15,7 +15,8 @@ public sealed class ScrollingListTests : IDisposable
     [InlineData(false, false)]
     public void DraggingThroughALongListShowsTheRightRowsWithTheSameObjects(bool isVertical, bool rowsHaveCanvases)
     {
-        var list = AddList(isVertical ? new VerticalScrollingPooledList() : new HorizontalScrollingPooledList(), 10_000, rowsHaveCanvases);
+        var list =
+            AddList(isVertical ? new VerticalScrollingPooledList() : new HorizontalScrollingPooledList(), 10_000, rowsHaveCanvases);
         var (centre, forwards) = (Display.Size / 2, isVertical ? Vector2.UnitY : -Vector2.UnitX);
         var objects = Scenes.AllObjects(includeInactive: true).ToList();
         Assert.Equal(7, _rows.Filled.Count);

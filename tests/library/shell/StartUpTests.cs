@@ -89,7 +89,8 @@ public sealed class StartUpTests
 
         host.Run(1);
         Assert.Equal(["4"], _finished);
-        host.ExpectProblems("does not implement ITarget", "has no target", "[ScreenLoader]", "[ScreenFlowInit] Screen Facade not found!");
+        host.ExpectProblems(
+            "does not implement ITarget", "has no target", "[ScreenLoader]", "[ScreenFlowInit] Screen Facade not found!");
     }
 
     private static HeadlessHost Boot(Action<SceneDraft> boot, params SceneSource[] others)

@@ -19,7 +19,9 @@ public class CameraBlend
     {
     }
 
-    /// <summary>Puts the camera into the start state at once. <paramref name="onComplete"/> runs in every update from the end on.</summary>
+    /// <summary>
+    /// Puts the camera into the start state at once. <paramref name="onComplete"/> runs in every update from the end on.
+    /// </summary>
     public CameraBlend(Camera blendCamera, CameraState start, CameraState target, float duration, Easing.EaseType easeType,
         Action? onComplete = null)
     {

@@ -125,7 +125,8 @@ public partial class DpadUI(string name)
         EnsureValidFocus();
     }
 
-    private static IEnumerable<IElement?> ElementsOf(IScreen screen) => Enumerable.Range(0, screen._pElementCount).Select(screen.GetElement);
+    private static IEnumerable<IElement?> ElementsOf(IScreen screen) =>
+        Enumerable.Range(0, screen._pElementCount).Select(screen.GetElement);
 
     private void AddElements(IEnumerable<IElement?> elements)
     {
@@ -145,5 +146,6 @@ public partial class DpadUI(string name)
             _pFocusElement = CanHaveFocus(preferred) ? preferred : _activeElements.Find(IsTargetable);
     }
 
-    private bool CanHaveFocus(IElement? element) => element is not null && _activeElements.Contains(element) && IsTargetable(element);
+    private bool CanHaveFocus(IElement? element) =>
+        element is not null && _activeElements.Contains(element) && IsTargetable(element);
 }

@@ -33,7 +33,8 @@ public abstract partial class ScrollingPooledListBase
             .Add(new UiRect { Pivot = VECTOR2_CENTRE, AnchorMin = VECTOR2_BOTTOM_LEFT, AnchorMax = VECTOR2_TOP_RIGHT });
         var viewport = _scrollRectTrans.SceneObject;
         _contentTrans = _contentTrans.IfAlive() ?? CreateContent(viewport);
-        _scrollRect = _scrollRect.IfAlive() ?? viewport.Add(new ScrollView { ScrollsHorizontally = !IsVertical, ScrollsVertically = IsVertical });
+        _scrollRect = _scrollRect.IfAlive()
+            ?? viewport.Add(new ScrollView { ScrollsHorizontally = !IsVertical, ScrollsVertically = IsVertical });
         _scrollRect.Content = _contentTrans;
 
         var mask = viewport.EnsureComponent<UiClip>();

@@ -1,6 +1,8 @@
 namespace VelkoEngine;
 
-/// <summary>The base of a manager of many like objects from a <see cref="PrefabPool"/>. It keeps the live ones, oldest first.</summary>
+/// <summary>
+/// The base of a manager of many like objects from a <see cref="PrefabPool"/>. It keeps the live ones, oldest first.
+/// </summary>
 public class InstanceManager<InstanceT> : Component, IObjectDestroyer<InstanceT>, InitialisationProxy.ITarget
     where InstanceT : Component, InstanceManager<InstanceT>.IInstance
 {

@@ -1,6 +1,8 @@
 using VelkoEngine;
 
-/// <summary>Makes copies of templates in advance, hands them out and takes them back, so that play creates and destroys nothing.</summary>
+/// <summary>
+/// Makes copies of templates in advance, hands them out and takes them back, so that play creates and destroys nothing.
+/// </summary>
 public partial class PrefabPool : Component, IObjectInstantiator
 {
     private const string LOG_TAG = "[PrefabPool] ";

@@ -9,7 +9,9 @@ public static class DefaultSceneLoader
 
     static DefaultSceneLoader() => ProcessState.OnReset(() => (_instance, _scenesInBuildSettings) = (null, null));
 
-    /// <summary>False when nothing is loaded. Unless the name is refused, <paramref name="onComplete"/> runs however the load ends.</summary>
+    /// <summary>
+    /// False when nothing is loaded. Unless the name is refused, <paramref name="onComplete"/> runs however the load ends.
+    /// </summary>
     /// <param name="isReload">Load the scene even if it is loaded already.</param>
     /// <param name="isWaitForSceneInit">Complete only when the new scene's start-up jobs have finished.</param>
     /// <param name="isIgnoreScreenFlowInit">Until completion, no <see cref="ScreenFlowInit"/> job changes the screens.</param>
@@ -47,7 +49,8 @@ public static class DefaultSceneLoader
     }
 
     /// <summary>Replaces every open scene by the blank one.</summary>
-    public static bool ClearScene(bool isAsync = true, Action? onComplete = null) => LoadLevel(EMPTY_SCENE, isAsync, onComplete: onComplete);
+    public static bool ClearScene(bool isAsync = true, Action? onComplete = null) =>
+        LoadLevel(EMPTY_SCENE, isAsync, onComplete: onComplete);
 
     public static bool ReloadLevel(Action? onComplete = null, bool isWaitForSceneInit = false, bool isIgnoreScreenFlowInit = false) =>
         LoadLevel(SceneLoader._pLastLoadedSceneName, isAsync: true, isAdditive: false, isReload: true,

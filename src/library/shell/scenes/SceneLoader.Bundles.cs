@@ -23,7 +23,10 @@ public partial class SceneLoader
         var request = new DownloadRequest_LocalOnly { requestUrl = FileHelper.AddLocalFileUrlScheme(path) };
         request.SetAssetType(EDownloadAssetType.ASSET_BUNDLE);
         if (GlobalDownloadQueue._pInstance?.Download(request, null) >= 0)
-            yield return Wait.Until(() => request._pCurrentStatus is DownloadStatus.SUCCEEDED or DownloadStatus.FAILED or DownloadStatus.ERROR);
+        {
+            while (request._pCurrentStatus is not (DownloadStatus.SUCCEEDED or DownloadStatus.FAILED or DownloadStatus.ERROR))
+                yield return null;
+        }
 
         if (request is { _pCurrentStatus: DownloadStatus.SUCCEEDED, _pAssetBundle: { } bundle })
             yield return LoadOverFrames(sceneName, isAdditive, bundle);

@@ -40,7 +40,9 @@ public partial class ScreenBase
     /// <summary>Counts shows and exits, so that one can notice that a hook has overtaken it with another.</summary>
     internal int ChangesBegun { get; private set; }
 
-    /// <summary>For transitions and layers; game code navigates instead. <paramref name="onComplete"/> waits for every animation.</summary>
+    /// <summary>
+    /// For transitions and layers; game code navigates instead. <paramref name="onComplete"/> waits for every animation.
+    /// </summary>
     public void ShowScreen(ScreenFlow? screenFlow, bool isScreenTransition, Action? onComplete = null)
     {
         if (!_initialised)
@@ -66,7 +68,9 @@ public partial class ScreenBase
             OnScreenShowComplete();
     }
 
-    /// <summary>For transitions and layers; game code navigates instead. <paramref name="onComplete"/> waits for every animation.</summary>
+    /// <summary>
+    /// For transitions and layers; game code navigates instead. <paramref name="onComplete"/> waits for every animation.
+    /// </summary>
     public void ExitScreen(bool isScreenTransition, bool isForceExitImmediate, Action? onComplete = null)
     {
         var change = ++ChangesBegun;

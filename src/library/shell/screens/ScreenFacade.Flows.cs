@@ -34,7 +34,8 @@ public partial class ScreenFacade
             Log.Error("ScreenFacade: Failed to find screen: " + screenName);
     }
 
-    public void ShowPreviousScreen(Action? onComplete = null) => MainFlowFor(nameof(ShowPreviousScreen))?.ShowPreviousScreen(onComplete);
+    public void ShowPreviousScreen(Action? onComplete = null) =>
+        MainFlowFor(nameof(ShowPreviousScreen))?.ShowPreviousScreen(onComplete);
 
     public void ShowNoScreen(bool doClearHistory = false, bool doAddCurrentScreenToHistory = true, Action? onComplete = null) =>
         MainFlowFor(nameof(ShowNoScreen))?.ShowNoScreen(doClearHistory, doAddCurrentScreenToHistory, onComplete);

@@ -131,5 +131,6 @@ public partial class ScreenFacade : Component
         _sSortedScreens.Clear();
     }
 
-    private void OnDeviceBackButtonPressed(ref bool isHandled) => _currentScreen.IfAlive()?.NotifyDeviceBackButtonPressed(ref isHandled);
+    private void OnDeviceBackButtonPressed(ref bool isHandled) =>
+        _currentScreen.IfAlive()?.NotifyDeviceBackButtonPressed(ref isHandled);
 }

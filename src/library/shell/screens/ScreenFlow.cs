@@ -38,8 +38,9 @@ public class ScreenFlow
 
     public void ShowScreen(ScreenBase? nextScreen, bool doClearHistory, bool doAddCurrentScreenToHistory, Action? onComplete = null)
     {
+        var doRemember = doAddCurrentScreenToHistory && !doClearHistory;
         if (IsPresent(nextScreen))
-            DoScreenTransition(doClearHistory, doAddCurrentScreenToHistory && !doClearHistory, nextScreen, OrderOf(nextScreen), onComplete);
+            DoScreenTransition(doClearHistory, doRemember, nextScreen, OrderOf(nextScreen), onComplete);
     }
 
     /// <summary>With nowhere to go back to, or during a transition, only <paramref name="onComplete"/> runs.</summary>
@@ -53,8 +54,9 @@ public class ScreenFlow
 
         var prevScreen = _screenHistory[^1];
         _screenHistory.RemoveAt(_screenHistory.Count - 1);
+        var order = OrderOf(_currentScreen);
         if (prevScreen.IsAlive())
-            DoScreenTransition(doClearHistory: false, doAddCurrScreenToHistory: false, prevScreen, OrderOf(_currentScreen), onComplete);
+            DoScreenTransition(doClearHistory: false, doAddCurrScreenToHistory: false, prevScreen, order, onComplete);
         else
             Log.Error(LOG_TAG + "Null prevScreen");
     }
@@ -157,7 +159,8 @@ public class ScreenFlow
         return false;
     }
 
-    private static EOrder OrderOf(ScreenBase screen) => screen._pIsShowPreviousScreenWhileTweeningIn ? EOrder.IN_OUT : EOrder.OUT_IN;
+    private static EOrder OrderOf(ScreenBase screen) =>
+        screen._pIsShowPreviousScreenWhileTweeningIn ? EOrder.IN_OUT : EOrder.OUT_IN;
 
     // A handler of the screen change may have ended the flow already, or given it a new screen.
     private void RaiseEnd(int lease)

@@ -52,7 +52,9 @@ public partial class ScreenTransition
 
     private bool CanShow(ScreenBase screen) => screen.IsAlive() && !screen.RefusesFlow(_screenFlow);
 
-    /// <summary>When the new screen comes in first, whatever it has in common with the old one must not be exited after it.</summary>
+    /// <summary>
+    /// When the new screen comes in first, whatever it has in common with the old one must not be exited after it.
+    /// </summary>
     private bool Leaves(ScreenBase screen) =>
         IsInFlow(screen) && !_keepLayers.Contains(screen) && !(_order == EOrder.IN_OUT && GroupOf(_screenIn).Contains(screen));
 
@@ -64,7 +66,9 @@ public partial class ScreenTransition
         ForceOut(keptForIt);
     }
 
-    /// <summary>In the first stage the screens hold the stage's counter themselves; in the second each is given a callback.</summary>
+    /// <summary>
+    /// In the first stage the screens hold the stage's counter themselves; in the second each is given a callback.
+    /// </summary>
     private void RunStage(ScreenBase? screen, Action<ScreenBase, Action?> step)
     {
         var stageId = _stageId;

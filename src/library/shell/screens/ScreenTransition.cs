@@ -126,7 +126,9 @@ public partial class ScreenTransition
         };
     }
 
-    /// <summary>Makes way for another change: forces out both sides, but for the kept layers that the next screen has too.</summary>
+    /// <summary>
+    /// Makes way for another change: forces out both sides, but for the kept layers that the next screen has too.
+    /// </summary>
     internal void Abandon(ScreenBase? nextScreen)
     {
         var spared = Mark(_keepLayers.Intersect(nextScreen?._pLayers ?? []));

@@ -14,7 +14,9 @@ public class InitialisationFacade : VelkoComponentSingleton<InitialisationFacade
     private List<InitialisationObject> _objects = [];
     private Action? _onFinished;
 
-    /// <summary>Raised when the last unfinished job has finished. It then forgets every handler, also those added meanwhile.</summary>
+    /// <summary>
+    /// Raised when the last unfinished job has finished. It then forgets every handler, also those added meanwhile.
+    /// </summary>
     public event Action? _pOnFinished
     {
         add => _onFinished += value;

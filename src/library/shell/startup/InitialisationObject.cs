@@ -1,6 +1,8 @@
 public enum InitialisationState { WAITING_TO_START, INITIALISING, FINISHED }
 
-/// <summary>A start-up job. It registers itself when created; overrides of the creation and destruction hooks call the base.</summary>
+/// <summary>
+/// A start-up job. It registers itself when created; overrides of the creation and destruction hooks call the base.
+/// </summary>
 public class InitialisationObject : Component, JobManager.IJob
 {
     /// <summary>The jobs that this one waits for.</summary>

@@ -57,5 +57,6 @@ public class InitialisationProxy : InitialisationObject
         _currentState = _target._pInitialisationState;
     }
 
-    protected override InitialisationState updateInitialisation() => _currentState = _target?.OnUpdateInitialising() ?? _currentState;
+    protected override InitialisationState updateInitialisation() =>
+        _currentState = _target?.OnUpdateInitialising() ?? _currentState;
 }
