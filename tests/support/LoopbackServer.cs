@@ -75,7 +75,8 @@ internal sealed class ServedRequest
 
     public string Body { get; }
 
-    public void Answer(string body, int status = 200, params string[] headers) => Answer(Encoding.UTF8.GetBytes(body), status, headers);
+    public void Answer(string body, int status = 200, params string[] headers) =>
+        Answer(Encoding.UTF8.GetBytes(body), status, headers);
 
     public void Answer(byte[] body, int status = 200, params string[] headers)
     {
@@ -107,7 +108,10 @@ internal static class OutsideWorld
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    /// <summary>Runs frames that take no time until the condition holds, so that a slow machine cannot trip a time-out of the game's.</summary>
+    /// <summary>
+    /// Runs frames that take no time until the condition holds, so that a slow machine cannot trip a time-out of the
+    /// game's.
+    /// </summary>
     public static void Await(this HeadlessHost host, Func<bool> condition)
     {
         var (frameSeconds, waited) = (host.FrameSeconds, Stopwatch.StartNew());

@@ -46,7 +46,8 @@ internal sealed class DesktopDevice(GraphicsFacts graphics) : IDevice
     {
         try
         {
-            var line = File.Exists(path) ? File.ReadLines(path).FirstOrDefault(line => line.StartsWith(start, StringComparison.Ordinal)) : null;
+            var lines = File.Exists(path) ? File.ReadLines(path) : [];
+            var line = lines.FirstOrDefault(line => line.StartsWith(start, StringComparison.Ordinal));
             return line?[start.Length..].Trim() is { Length: > 0 } rest ? rest : null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -66,7 +66,8 @@ public sealed unsafe class SoundDevice : ISoundOutput, IDisposable
     /// <summary>Asked for a card that is not there, ALSA prints a screenful of complaints by itself.</summary>
     private static void SilenceAlsa()
     {
-        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa) && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
             ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
     }
 

@@ -24,7 +24,9 @@ internal static class Audio
 
     public static void Open(ISoundOutput? output) => output?.Play(_mix = new SoundMix());
 
-    /// <summary>It is first heard at this frame's sound step, so whatever else the frame sets on the source applies from the start.</summary>
+    /// <summary>
+    /// It is first heard at this frame's sound step, so whatever else the frame sets on the source applies from the start.
+    /// </summary>
     public static Playback Begin(AudioSource source, AudioClip clip, float volume, double startSeconds = 0)
     {
         var playback = Spare.TryPop(out var spare) ? spare : new Playback();

@@ -16,7 +16,8 @@ internal sealed class Playback
     public bool IsPaused { get; set; }
 
     public void Begin(AudioSource source, AudioClip clip, float volume, double startSeconds) =>
-        (_source, _clip, _volume, Seconds, _isUnderWay, _isStopped, IsPaused) = (source, clip, volume, startSeconds, false, false, false);
+        (_source, _clip, _volume, Seconds, _isUnderWay, _isStopped, IsPaused) =
+            (source, clip, volume, startSeconds, false, false, false);
 
     public void Stop() => _isStopped = true;
 

@@ -9,7 +9,7 @@ public sealed class DownloadQueueTests : IDisposable
     private readonly Dictionary<string, DownloadRequest> _requests = [];
 
     private string Running => string.Concat(
-        _requests.Where(request => request.Value._pCurrentStatus == DownloadStatus.DOWNLOADING).Select(request => request.Key).Order());
+        _requests.Keys.Where(name => _requests[name]._pCurrentStatus == DownloadStatus.DOWNLOADING).Order());
 
     public void Dispose()
     {
@@ -65,8 +65,10 @@ public sealed class DownloadQueueTests : IDisposable
     public void AUrlIsBuiltInOrderOrNotAtAll()
     {
         var url = new UrlBuilder().AppendScheme("s").AppendAuthority("h", "u", 8080);
-        Assert.Equal("Invalid call. _lastPart = AUTH", Assert.Throws<InvalidOperationException>(() => url.AppendQuery("x", "1")).Message);
-        Assert.Equal("s://u@h:8080/a/b?x=1+%26&y=2", $"{url.AppendPath("a").AppendPath("/b").AppendQuery("x", "1 &").AppendQuery("y", "2")}");
+        Assert.Equal(
+            "Invalid call. _lastPart = AUTH", Assert.Throws<InvalidOperationException>(() => url.AppendQuery("x", "1")).Message);
+        url.AppendPath("a").AppendPath("/b").AppendQuery("x", "1 &").AppendQuery("y", "2");
+        Assert.Equal("s://u@h:8080/a/b?x=1+%26&y=2", url.ToString());
         Assert.Equal("s://h/a?x=1&y=/", $"{new UrlBuilder("s://h/a?x=1").AppendQuery("y", "/", doUrlEncode: false)}");
     }
 

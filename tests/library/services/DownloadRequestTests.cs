@@ -36,7 +36,8 @@ public sealed class DownloadRequestTests : IDisposable
             _host.Run(DownloadRequest.DEFAULT_TIMEOUT + 0.05f);
         }
 
-        Assert.Equal((DownloadStatus.FAILED, "Download request timed out", 1), (request._pCurrentStatus, request._pErrorString, failures));
+        Assert.Equal(
+            (DownloadStatus.FAILED, "Download request timed out", 1), (request._pCurrentStatus, request._pErrorString, failures));
         Assert.Empty(Scenes.FindAll<UpdateForwarder>());
     }
 
@@ -58,7 +59,8 @@ public sealed class DownloadRequestTests : IDisposable
         server.Requests[0].SendChunk("");
 
         _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
-        Assert.Equal((DownloadStatus.SUCCEEDED, "xxxx", 1), (request._pCurrentStatus, request._pResponseString, server.Requests.Count));
+        Assert.Equal(
+            (DownloadStatus.SUCCEEDED, "xxxx", 1), (request._pCurrentStatus, request._pResponseString, server.Requests.Count));
     }
 
     [Fact]

@@ -20,7 +20,8 @@ public sealed class IdentityTests : IDisposable
 
         var id = UserTrackingFacade._pUserID;
         Assert.Matches(pattern, id);
-        Assert.Equal((id, id, storedKind), (UserTrackingFacade._pUserID, Preferences.GetString("UTF_UIDC"), Preferences.GetInt("UTF_UIDT")));
+        Assert.Equal(
+            (id, id, storedKind), (UserTrackingFacade._pUserID, Preferences.GetString("UTF_UIDC"), Preferences.GetInt("UTF_UIDT")));
         Assert.Single(_host.Logged, entry => entry.Message.EndsWith("TryInitializeUserID"));
 
         UserTrackingFacade._pUserID = "";

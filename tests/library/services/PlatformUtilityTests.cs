@@ -14,10 +14,12 @@ public sealed class PlatformUtilityTests : IDisposable
         Assert.Throws<ArgumentException>(() => AppVersionFacade._pAppVersion);
 
         BrennBuildInfo.Initialize(
-            "TITLE=My Game=cut\r\nVERSION=\nVERSION=5\n\nSPLIT_APK= TRUE \nLANGS=en||de\nWIDTH=abc\nDEFINES=DEBUG LEVEL_3\nBUNDLE_VERSION=1.2");
+            "TITLE=My Game=cut\r\nVERSION=\nVERSION=5\n\nSPLIT_APK= TRUE \n"
+            + "LANGS=en||de\nWIDTH=abc\nDEFINES=DEBUG LEVEL_3\nBUNDLE_VERSION=1.2");
         Assert.Equal(("My Game", "0", true), (BrennBuildInfo._pTitle, BrennBuildInfo._pVersion, BrennBuildInfo._pSplitApk));
         Assert.Equal(["en", "", "de"], BrennBuildInfo._pLanguages);
-        Assert.Equal((1280, "3", new Version(1, 2)), (BrennBuildInfo._pWidth, BrennBuildInfo.GetDefine("LEVEL_", ""), AppVersionFacade._pAppVersion));
+        Assert.Equal((1280, "3"), (BrennBuildInfo._pWidth, BrennBuildInfo.GetDefine("LEVEL_", "")));
+        Assert.Equal(new Version(1, 2), AppVersionFacade._pAppVersion);
     }
 
     [Theory]
@@ -71,7 +73,8 @@ public sealed class PlatformUtilityTests : IDisposable
     {
         UiImage?[] images = [new SceneObject("Coin").Add<UiImage>(), null, new SceneObject("Spare").Add<UiImage>()];
         var price = new SceneObject("Price").Add<Label>();
-        var sprites = new Dictionary<PurchaseCost.EType, Sprite?[]> { [PurchaseCost.EType.HARD_CURRENCY] = [new Sprite(Texture.White)] };
+        var sprites =
+            new Dictionary<PurchaseCost.EType, Sprite?[]> { [PurchaseCost.EType.HARD_CURRENCY] = [new Sprite(Texture.White)] };
         var cost = new PurchaseCost { _pType = PurchaseCost.EType.HARD_CURRENCY, _pHardSoftCurrencyAmount = 50 };
 
         PurchaseCost.SetupPurchaseButtonHelper(images, sprites, price, cost);

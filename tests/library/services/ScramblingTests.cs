@@ -28,7 +28,8 @@ public sealed class ScramblingTests
     public void TheKeyAndTheAddendOfTheSettingsGiveTheTextThatAServerExpects()
     {
         var build = new GameBuild();
-        build.Resources["BasicEncryptionSettings"] = () => new BasicEncryptionSettings { _data = new() { _key = "abcdefghijklmnop", _addend = 256 } };
+        build.Resources["BasicEncryptionSettings"] = () =>
+            new BasicEncryptionSettings { _data = new() { _key = "abcdefghijklmnop", _addend = 256 } };
         using var host = new HeadlessHost(build);
 
         // 'C' + 256 is 0143 and 'A' + 1 + 256 is 0142; with noise 01?430?142, and then reversed.
@@ -55,7 +56,8 @@ public sealed class ScramblingTests
         });
         Assert.Empty(host.Problems);
 
-        DownloadRequest NewRequest() => new() { formData = [new("empty", ""), new("plain", "1", doEncrypt: false), new("long", longText)] };
+        DownloadRequest NewRequest() =>
+            new() { formData = [new("empty", ""), new("plain", "1", doEncrypt: false), new("long", longText)] };
     }
 
     [Fact]

@@ -202,7 +202,11 @@ public sealed class SoundFacadeTests
             _mixerGroupMusicTrack1 = mixer.AddGroup("Track 1", "Music1Volume", music),
             _mixerGroupMusicTrack2 = mixer.AddGroup("Track 2", "Music2Volume", music),
             _oneShotPoolSize = 3,
-            _music = [new() { musicGroupName = "left", audioClips = hum, pan = -1 }, new() { musicGroupName = "right", audioClips = hum, pan = 1 }],
+            _music =
+            [
+                new() { musicGroupName = "left", audioClips = hum, pan = -1 },
+                new() { musicGroupName = "right", audioClips = hum, pan = 1 },
+            ],
             _soundEffectGroups =
             [
                 new() { soundGroupName = "low", audioClips = hum, mixer = game, poolPriority = 1 },

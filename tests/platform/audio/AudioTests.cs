@@ -142,7 +142,8 @@ public sealed class AudioTests
     [InlineData(AudioRolloff.Logarithmic, 2, 0, 0, 0.25f)]
     [InlineData(AudioRolloff.Linear, -6, 0, 0.25f, 0)]
     [InlineData(AudioRolloff.Linear, 0, 12, 0, 0)]
-    public void ASpatialSoundIsHeardFromWhereTheListenerStands(AudioRolloff rolloff, float right, float ahead, float left, float heardRight)
+    public void ASpatialSoundIsHeardFromWhereTheListenerStands(
+        AudioRolloff rolloff, float right, float ahead, float left, float heardRight)
     {
         using var host = Listening();
         var ears = new SceneObject("Ears").Add<AudioListener>().Transform;

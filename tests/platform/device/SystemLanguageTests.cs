@@ -10,5 +10,6 @@ public sealed class SystemLanguageTests
     [InlineData("zh_TW.UTF-8", SystemLanguage.ChineseTraditional)]
     [InlineData("C.UTF-8", SystemLanguage.English)]
     [InlineData("cy_GB", SystemLanguage.Unknown)]
-    public void ALocaleNamesItsLanguage(string locale, SystemLanguage language) => Assert.Equal(language, SystemLanguages.FromLocale(locale));
+    public void ALocaleNamesItsLanguage(string locale, SystemLanguage language) =>
+        Assert.Equal(language, SystemLanguages.FromLocale(locale));
 }

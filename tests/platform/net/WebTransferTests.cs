@@ -33,7 +33,8 @@ public sealed class WebTransferTests : IDisposable
         send("");
 
         _host.Await(() => transfer.IsDone);
-        Assert.Equal((null, 200, "abc", "a, b"), (transfer.Error, transfer.StatusCode, transfer.Text, transfer.ResponseHeaders["X-TWICE"]));
+        Assert.Equal(
+            (null, 200, "abc", "a, b"), (transfer.Error, transfer.StatusCode, transfer.Text, transfer.ResponseHeaders["X-TWICE"]));
     }
 
     [Theory]

@@ -37,7 +37,8 @@ public sealed class SoundDeviceTests
     private static void PlayAndListen(string[] arguments)
     {
         // It ends by itself with the server.
-        using var recorder = Start(new("parec", ["--device=@DEFAULT_MONITOR@", "--format=float32le", "--rate=48000", "--latency-msec=20"])
+        string[] options = ["--device=@DEFAULT_MONITOR@", "--format=float32le", "--rate=48000", "--latency-msec=20"];
+        using var recorder = Start(new("parec", options)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -43,7 +43,8 @@ public static class AndroidUtils
         return GetMd5Hash(string.IsNullOrEmpty(id) ? GetNetworkAddress() : id);
     }
 
-    public static string GetMd5Hash(string text) => text == "" ? "" : Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string GetMd5Hash(string text) =>
+        text == "" ? "" : Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
     private static bool TryGetTelephoneId(out string? id)
     {
@@ -64,7 +65,8 @@ public static class AndroidUtils
     private static string? GetAndroidId()
     {
         var settings = Device.Phone.Class("android.provider.Settings$Secure");
-        return settings.Call<string>("getString", _pActivity.CallForObject("getContentResolver"), settings.ReadField<string>("ANDROID_ID"));
+        return settings.Call<string>(
+            "getString", _pActivity.CallForObject("getContentResolver"), settings.ReadField<string>("ANDROID_ID"));
     }
 
     private static string GetNetworkAddress()

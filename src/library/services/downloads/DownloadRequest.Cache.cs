@@ -84,7 +84,8 @@ public partial class DownloadRequest
             return true;
 
         DebugLog($"Header info save location [{_persistantHeaderInfoFilePath}]");
-        return WriteCacheFile(_persistantHeaderInfoFilePath, Encoding.UTF8.GetBytes(HeaderInfoFile.Write(_responseHeaders)), "header info");
+        return WriteCacheFile(
+            _persistantHeaderInfoFilePath, Encoding.UTF8.GetBytes(HeaderInfoFile.Write(_responseHeaders)), "header info");
     }
 
     private bool WriteCacheFile(string path, byte[] content, string what)

@@ -3,7 +3,9 @@ public partial class DownloadRequest
 {
     private const int PLACEHOLDER_TEXTURE_SIZE = 8;
 
-    /// <summary>URLs with these endings are usually worth a <see cref="SetAssetType"/>; the request does not guess by itself.</summary>
+    /// <summary>
+    /// URLs with these endings are usually worth a <see cref="SetAssetType"/>; the request does not guess by itself.
+    /// </summary>
     public static readonly IReadOnlyList<string> IMAGE_FILE_EXTENSIONS =
         ["png", "jpeg", "jpg", "bmp", "gif", "tiff", "ppm", "pgm", "pbm", "pnm"];
 

@@ -6,7 +6,9 @@ public partial class DownloadRequest
 {
     private const int PARTIAL_CONTENT = 206;
 
-    /// <summary>A stalled POST may yet get through, so it is not cut off at once; but a dead connection is not kept for ever.</summary>
+    /// <summary>
+    /// A stalled POST may yet get through, so it is not cut off at once; but a dead connection is not kept for ever.
+    /// </summary>
     private const float ABANDONED_TRANSFER_SECONDS = 60;
 
     public EDownloadLibrary _downloadLibrary = EDownloadLibrary.ENGINE_WEBREQUEST;
@@ -46,7 +48,8 @@ public partial class DownloadRequest
     private void startLocalDownload()
     {
         var namedFile = _pNamedFileUrl;
-        _downloadLocation = namedFile is not null || hasLocalFile ? DownloadLocation.LOCAL_PERSISTANT : DownloadLocation.LOCAL_STREAMING;
+        _downloadLocation =
+            namedFile is not null || hasLocalFile ? DownloadLocation.LOCAL_PERSISTANT : DownloadLocation.LOCAL_STREAMING;
         var url = namedFile ?? LocalUrl(localFilePath, streamingFilePath);
         DebugLog($"Downloading from Local file path [{url}]");
         StartTransfer(WebTransfer.Get(url));
@@ -133,7 +136,9 @@ public partial class DownloadRequest
         }
     }
 
-    /// <summary>True once the transfer has stalled. Bytes are counted, because a trickle hardly moves the share of a large file.</summary>
+    /// <summary>
+    /// True once the transfer has stalled. Bytes are counted, because a trickle hardly moves the share of a large file.
+    /// </summary>
     private bool updateTimeout(WebTransfer transfer)
     {
         var bytes = (int)transfer.ReceivedBytes;
@@ -155,7 +160,8 @@ public partial class DownloadRequest
         _responseHeaders = transfer.ResponseHeaders.ToDictionary(header => header.Key.ToUpperInvariant(), header => header.Value);
 
         // Judged before it is cached, so that a bad body never takes the place of a good one.
-        var fault = transfer.StatusCode == PARTIAL_CONTENT ? "Download had response code 206 ( partial content )" : TakeContent(transfer);
+        var fault =
+            transfer.StatusCode == PARTIAL_CONTENT ? "Download had response code 206 ( partial content )" : TakeContent(transfer);
         if (fault is not null)
         {
             if (_pIsLocal)

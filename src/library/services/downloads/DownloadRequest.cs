@@ -72,8 +72,9 @@ public partial class DownloadRequest : IWebRequest
     public bool _pHasEncounteredFatalError => _hasEncounteredFatalError;
 
     /// <summary>For the log: nothing is escaped.</summary>
-    public string _pRequestURLWithFormData =>
-        formData.Count == 0 ? _requestURL : $"{_requestURL}?{string.Join('&', formData.Select(entry => $"{entry.key}={entry.value}"))}";
+    public string _pRequestURLWithFormData => formData.Count == 0
+        ? _requestURL
+        : $"{_requestURL}?{string.Join('&', formData.Select(entry => $"{entry.key}={entry.value}"))}";
 
     private bool _pIsLocal => _downloadLocation != DownloadLocation.REMOTE;
 
@@ -141,7 +142,10 @@ public partial class DownloadRequest : IWebRequest
         download();
     }
 
-    /// <summary>An override checks the content, and calls <see cref="onPostProcessComplete"/> or <see cref="FailedExternalVarification"/>.</summary>
+    /// <summary>
+    /// An override checks the content, and calls <see cref="onPostProcessComplete"/> or
+    /// <see cref="FailedExternalVarification"/>.
+    /// </summary>
     protected virtual void postProcessResponse() => onPostProcessComplete();
 
     protected void onPostProcessComplete() => success();
@@ -224,7 +228,8 @@ public partial class DownloadRequest : IWebRequest
     {
         if (doLocalDownload)
         {
-            DebugLog($"File locations [{localFilePath}] and [{streamingFilePath}] were checked for existing asset and none were found.");
+            DebugLog(
+                $"File locations [{localFilePath}] and [{streamingFilePath}] were checked for existing asset and none were found.");
             DebugLog($"No local copy of asset [{requestName}] exists. Starting download from [{_requestURL}]");
         }
         else

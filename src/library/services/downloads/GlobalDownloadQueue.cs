@@ -17,7 +17,8 @@ public sealed class GlobalDownloadQueue : VelkoComponentSingleton<GlobalDownload
 
     public event Action? _pOnAllDownloadsEnded;
 
-    public int Download(DownloadRequest request, object? groupId = null) => _downloadQueue?.SendRequest(request, groupId) ?? NOT_QUEUED;
+    public int Download(DownloadRequest request, object? groupId = null) =>
+        _downloadQueue?.SendRequest(request, groupId) ?? NOT_QUEUED;
 
     public int DownloadNext(DownloadRequest request, object? groupId = null) =>
         _downloadQueue?.SendRequestNext(request, groupId) ?? NOT_QUEUED;

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace VelkoEngine;
 
-/// <summary>Builds a URL in the order scheme, authority, path, query. A part out of order is a programming error, and throws.</summary>
+/// <summary>
+/// Builds a URL in the order scheme, authority, path, query. A part out of order is a programming error, and throws.
+/// </summary>
 public sealed class UrlBuilder
 {
     public const string LOG_TAG = "[UrlBuilder] ";

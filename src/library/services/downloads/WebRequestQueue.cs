@@ -34,10 +34,12 @@ public sealed class WebRequestQueue
 
     public int SendRequest(IWebRequest request, object? groupId = null) => AddRequest(request, ActionQueue.EActionStart.LAST, groupId);
 
-    public int SendRequestNext(IWebRequest request, object? groupId = null) => AddRequest(request, ActionQueue.EActionStart.NEXT, groupId);
+    public int SendRequestNext(IWebRequest request, object? groupId = null) =>
+        AddRequest(request, ActionQueue.EActionStart.NEXT, groupId);
 
     /// <summary>Heeds neither the limit nor a pause.</summary>
-    public int SendRequestNow(IWebRequest request, object? groupId = null) => AddRequest(request, ActionQueue.EActionStart.NOW, groupId);
+    public int SendRequestNow(IWebRequest request, object? groupId = null) =>
+        AddRequest(request, ActionQueue.EActionStart.NOW, groupId);
 
     /// <summary>A request that has been sent runs on, but the queue no longer waits for it.</summary>
     public void CancelRequest(int downloadId) => _actionQueue.CancelAction(downloadId);

@@ -66,7 +66,8 @@ public static partial class HapticManager
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(VibrationEffectClass))]
-    public static void VibrationEffectClassInitialization() => VibrationEffectClass ??= Device.Phone.Class("android.os.VibrationEffect");
+    public static void VibrationEffectClassInitialization() =>
+        VibrationEffectClass ??= Device.Phone.Class("android.os.VibrationEffect");
 
     private static void PlayEffect(string factoryMethod, params object[] arguments)
     {

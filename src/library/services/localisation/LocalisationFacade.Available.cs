@@ -88,7 +88,8 @@ public sealed partial class LocalisationFacade
     public void ResetAvailableLanguages()
     {
         Log.Info(LOG_TAG + "ResetAvailableLanguages");
-        (_availableLanguages, _availableLanguageStrs, _availableLanguageCodes, _availableLanguageCodesLookup) = (null, null, null, null);
+        (_availableLanguages, _availableLanguageStrs, _availableLanguageCodes, _availableLanguageCodesLookup) =
+            (null, null, null, null);
     }
 
     public void SetDefaultLanguage()

@@ -34,7 +34,8 @@ public sealed partial class LocalisationFacade
 
     public void SetLanguageOverride(ELanguage language) => Override($"SetLanguageOverride: {language}", language, null);
 
-    public void SetLanguageCodeOverride(string? languageCode) => Override($"SetLanguageCodeOverride: {languageCode}", null, languageCode);
+    public void SetLanguageCodeOverride(string? languageCode) =>
+        Override($"SetLanguageCodeOverride: {languageCode}", null, languageCode);
 
     public void SetNoLanguageOverride() => Override("SetNoLanguageOverride", null, null);
 

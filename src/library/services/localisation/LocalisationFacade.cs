@@ -24,7 +24,8 @@ public sealed partial class LocalisationFacade : LocalisationNode
     {
         (_instance, _localisationTable, _localisationPatchData, _defaultLanguage, _settings) = (null, null, null, null, null);
         (SHOW_DEBUG_STRING, _sIsDebugMenuAdded, _pOnTextRefresh) = (false, false, null);
-        (_languageOverride, _languageCodeOverride) = (StoredText(SAVE_KEY_LANGUAGE_OVERRIDE), StoredText(SAVE_KEY_LANGUAGE_CODE_OVERRIDE));
+        (_languageOverride, _languageCodeOverride) =
+            (StoredText(SAVE_KEY_LANGUAGE_OVERRIDE), StoredText(SAVE_KEY_LANGUAGE_CODE_OVERRIDE));
     });
 
     private LocalisationFacade() => _patchJobs = new JobCounter(ApplyPatchData);

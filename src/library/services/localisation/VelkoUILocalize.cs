@@ -1,4 +1,6 @@
-/// <summary>Shows a key's text on its object's label, and keeps it in the current language. A key without a text shows itself.</summary>
+/// <summary>
+/// Shows a key's text on its object's label, and keeps it in the current language. A key without a text shows itself.
+/// </summary>
 public sealed class VelkoUILocalize : Component
 {
     [Saved] public string? key;

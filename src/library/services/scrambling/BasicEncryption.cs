@@ -18,7 +18,8 @@ public sealed class BasicEncryption : Component
 
     public delegate void ReturnFunction(string result);
 
-    public static BasicEncryption Instance => instance = instance.IfAlive() ?? new SceneObject(nameof(BasicEncryption)).Add<BasicEncryption>();
+    public static BasicEncryption Instance =>
+        instance = instance.IfAlive() ?? new SceneObject(nameof(BasicEncryption)).Add<BasicEncryption>();
 
     public static string keyDefault => BasicEncryptionSettings._pSettings._key;
 

@@ -1,6 +1,8 @@
 using VelkoEngine;
 
-/// <summary>What the scrambler shares with whoever unscrambles its texts. A build without this resource uses the values here.</summary>
+/// <summary>
+/// What the scrambler shares with whoever unscrambles its texts. A build without this resource uses the values here.
+/// </summary>
 public sealed class BasicEncryptionSettings : ResourceLoadedSettings<BasicEncryptionSettings, BasicEncryptionSettings.Settings>
 {
     public const string RESOURCE_NAME = "BasicEncryptionSettings";

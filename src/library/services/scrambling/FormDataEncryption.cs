@@ -16,8 +16,9 @@ public sealed class FormDataEncryption
         ScrambleNextEntry();
     }
 
-    /// <param name="singleEncryptedEntryKey">With one, the marked fields are replaced by one field of that name that holds them all.</param>
-    public static void EncryptImmediate(List<FormDataEntry> formData, string? encryptionKeyOverride = null, string? singleEncryptedEntryKey = null)
+    /// <param name="singleEncryptedEntryKey">Joins the marked fields into one of that name.</param>
+    public static void EncryptImmediate(
+        List<FormDataEntry> formData, string? encryptionKeyOverride = null, string? singleEncryptedEntryKey = null)
     {
         if (singleEncryptedEntryKey is null)
         {
@@ -25,12 +26,15 @@ public sealed class FormDataEncryption
             return;
         }
 
-        var query = string.Concat(formData.Where(entry => entry.doEncrypt).Select(entry => $"{entry.key}={UrlText.Escape(entry.value)}&"));
+        var query =
+            string.Concat(formData.Where(entry => entry.doEncrypt).Select(entry => $"{entry.key}={UrlText.Escape(entry.value)}&"));
         if (formData.RemoveAll(entry => entry.doEncrypt) > 0)
-            formData.Add(new FormDataEntry(singleEncryptedEntryKey, BasicEncryption.EncryptImmediateFast(query, encryptionKeyOverride)));
+            formData.Add(
+                new FormDataEntry(singleEncryptedEntryKey, BasicEncryption.EncryptImmediateFast(query, encryptionKeyOverride)));
     }
 
-    public static void DecryptImmediate(List<FormDataEntry> formData, string? encryptionKeyOverride = null, string? singleEncryptedEntryKey = null)
+    public static void DecryptImmediate(
+        List<FormDataEntry> formData, string? encryptionKeyOverride = null, string? singleEncryptedEntryKey = null)
     {
         if (singleEncryptedEntryKey is null)
         {
@@ -40,7 +44,8 @@ public sealed class FormDataEncryption
         {
             var query = BasicEncryption.DecryptImmediateFast(joined.value, encryptionKeyOverride);
             formData.Remove(joined);
-            _queryStringParser.DeserializePairs(query, null, (_, key, value) => formData.Add(new FormDataEntry(key, UrlText.Unescape(value))));
+            _queryStringParser.DeserializePairs(
+                query, null, (_, key, value) => formData.Add(new FormDataEntry(key, UrlText.Unescape(value))));
         }
     }
 

@@ -75,7 +75,8 @@ internal static class Scrambling
     private static void ReadCharacter(string digits, int position, int addend, StringBuilder output)
     {
         var group = digits.Length / DigitsPerCharacter - 1 - position;
-        if (!int.TryParse(digits.AsSpan(group * DigitsPerCharacter, DigitsPerCharacter), NumberStyles.AllowHexSpecifier, null, out var sum))
+        var hex = digits.AsSpan(group * DigitsPerCharacter, DigitsPerCharacter);
+        if (!int.TryParse(hex, NumberStyles.AllowHexSpecifier, null, out var sum))
             throw new FormatException("The text was not scrambled with this key.");
 
         output.Append((char)(sum - group - addend));

@@ -133,7 +133,8 @@ public sealed partial class SoundFacade
 
         private bool _requestedMute;
 
-        public MixerGroupVolume() => _muteRequests = new BooleanStateRequests(mute => _requestedMute = mute, () => _requestedMute, false);
+        public MixerGroupVolume() =>
+            _muteRequests = new BooleanStateRequests(mute => _requestedMute = mute, () => _requestedMute, false);
 
         public bool _pMute => _requestedMute || _userMute;
     }

@@ -35,7 +35,8 @@ public sealed partial class SoundFacade
         if (group == _currentMusicGroup && !allowRetrigger)
             return;
 
-        var (state, source) = _currentMusicState == eMusicState.TRACK1 ? (eMusicState.TRACK2, _asMusic2) : (eMusicState.TRACK1, _asMusic1);
+        var (state, source) =
+            _currentMusicState == eMusicState.TRACK1 ? (eMusicState.TRACK2, _asMusic2) : (eMusicState.TRACK1, _asMusic1);
         _currentMusicGroup = group;
         ChangeMusicState(state, crossFadeTime);
         if (source is null)
