@@ -2,10 +2,9 @@ namespace VelkoEngine.Tests.Shell;
 
 public sealed class ScreenFacadeTests : IDisposable
 {
-    private readonly ScreenRig _rig = new(new GameBuild
-    {
-        Resources = { ["localisation"] = () => new TextAsset("""{ "play": { "EN": "Play!" } }""") },
-    });
+    private const string Texts = """{"localisation": {"Languages": {"list": "en-US"}, "play": {"en-US": "Play!"}}}""";
+
+    private readonly ScreenRig _rig = new(new GameBuild { Resources = { ["localisation"] = () => new TextAsset(Texts) } });
 
     private ScreenFacade Facade => _rig.Facade;
 
