@@ -11,7 +11,22 @@ internal sealed class DesktopDevice(GraphicsFacts graphics) : IDevice
     private const int Kilo = 1024;
     private const int IdBytes = 16;
 
-    public DeviceFacts Facts => field ??= new DeviceFacts
+    // Gathered while the game starts: loading the hash library alone takes longer than a frame.
+    private readonly Task<DeviceFacts> _facts = Task.Run(ReadFacts);
+
+    public DeviceFacts Facts => _facts.Result;
+
+    public GraphicsFacts Graphics => graphics;
+
+    public IPhoneBridge Phone { get; } = new RecordingPhone();
+
+    // The variables come first: the runtime only knows of cultures where their data is installed.
+    private static string Locale =>
+        Variable("LC_ALL") ?? Variable("LC_MESSAGES") ?? Variable("LANG") ?? CultureInfo.InstalledUICulture.Name;
+
+    public void OpenUrl(string url) => UrlOpener.Open(url);
+
+    private static DeviceFacts ReadFacts() => new()
     {
         Kind = DeviceKind.Desktop,
         Model = ReadLine("/sys/class/dmi/id/product_name"),
@@ -23,16 +38,6 @@ internal sealed class DesktopDevice(GraphicsFacts graphics) : IDevice
         ProcessorCount = Environment.ProcessorCount,
         MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Kilo / Kilo),
     };
-
-    public GraphicsFacts Graphics => graphics;
-
-    public IPhoneBridge Phone { get; } = new RecordingPhone();
-
-    // The variables come first: the runtime only knows of cultures where their data is installed.
-    private static string Locale =>
-        Variable("LC_ALL") ?? Variable("LC_MESSAGES") ?? Variable("LANG") ?? CultureInfo.InstalledUICulture.Name;
-
-    public void OpenUrl(string url) => UrlOpener.Open(url);
 
     private static string? Variable(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
 
