@@ -68,7 +68,10 @@ public sealed class PictureTests : IClassFixture<VirtualScreen>, IDisposable
     public void ManyThingsTakeFewDrawCallsAndAFrameAllocatesNothing()
     {
         for (var i = 0; i < 300; i++)
-            Add(i % 3 == 0 ? new MeshBuilder().Sphere(1, Colour.White, 6).Build() : _cube, new(i % 20, 1, i / 20), Colour.Red).IsStatic = i % 2 == 0;
+        {
+            var mesh = i % 3 == 0 ? new MeshBuilder().Sphere(1, Colour.White, 6).Build() : _cube;
+            Add(mesh, new(i % 20, 1, i / 20), Colour.Red).IsStatic = i % 2 == 0;
+        }
         new SceneObject("Dust").Add(new ParticleEmitter { Rate = 60, Lifetime = 0.1f, IsLooping = true, PlaysOnEnable = true });
         _host.Step(20);
 
@@ -85,7 +88,8 @@ public sealed class PictureTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     private static MeshRenderer Add(Mesh mesh, Vector3 position, Colour tint) =>
-        new SceneObject("Thing") { Transform = { Position = position } }.Add(new MeshRenderer { Mesh = mesh, Properties = { Tint = tint } });
+        new SceneObject("Thing") { Transform = { Position = position } }
+            .Add(new MeshRenderer { Mesh = mesh, Properties = { Tint = tint } });
 
     private string[] Look(params Vector3[] points) => Array.ConvertAll(ColoursAt(points), colour => colour switch
     {

@@ -101,7 +101,8 @@ internal sealed class Scenery : IDisposable
             if (next < keys.Length && keys[next] >> 32 == keys[first] >> 32)
                 continue;
 
-            _patches.Add(new Patch(new IndexRange(range.Start + first * 3, (next - first) * 3), BoundsOf(indices[(first * 3)..(next * 3)])));
+            var patch = new IndexRange(range.Start + first * 3, (next - first) * 3);
+            _patches.Add(new Patch(patch, BoundsOf(_geometry.Indices.Slice(patch.Start, patch.Count))));
             first = next;
         }
     }

@@ -94,7 +94,8 @@ internal sealed class SolidPass : IDisposable
         var first = _instances.Count;
         foreach (ref readonly var copy in copies)
             _instances.Add(new Instance(copy.Matrix, copy.Colour, copy.Glow));
-        _repeated.Add((_meshes[mesh], new IndexRange(start, mesh.SubMeshes[subMesh].Length), first.._instances.Count, copies[0].CastsShadows));
+        var range = new IndexRange(start, mesh.SubMeshes[subMesh].Length);
+        _repeated.Add((_meshes[mesh], range, first.._instances.Count, copies[0].CastsShadows));
     }
 
     private void Merge(in Surface surface)

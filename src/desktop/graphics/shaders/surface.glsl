@@ -55,7 +55,8 @@ out vec4 pixel;
 float sunlight() {
     const vec3 One = vec3(1.0, 0.36, 0.0) / SHADOW_MAP_SIZE, Two = vec3(-One.y, One.x, 0.0);
     vec3 at = onShadowMap.xyz;
-    return 0.25 * (texture(shadowMap, at + One) + texture(shadowMap, at - One) + texture(shadowMap, at + Two) + texture(shadowMap, at - Two));
+    return 0.25 * (texture(shadowMap, at + One) + texture(shadowMap, at - One)
+        + texture(shadowMap, at + Two) + texture(shadowMap, at - Two));
 }
 
 void main() {

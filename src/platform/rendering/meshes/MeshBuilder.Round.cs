@@ -43,7 +43,8 @@ public sealed partial class MeshBuilder
     /// Turns a profile of (radius, y) points, given from the bottom up, about the y axis. Start and end at radius 0 to close the
     /// shape. Where the profile bends by more than <paramref name="creaseDegrees"/> the edge is sharp.
     /// </summary>
-    public MeshBuilder Lathe(ReadOnlySpan<Vector2> profile, Colour colour, int segments = RoundSegments, float creaseDegrees = CreaseDegrees)
+    public MeshBuilder Lathe(
+        ReadOnlySpan<Vector2> profile, Colour colour, int segments = RoundSegments, float creaseDegrees = CreaseDegrees)
     {
         var smoothAbove = MathF.Cos(creaseDegrees * Maths.DegreesToRadians);
         var rings = new List<Ring>();

@@ -107,7 +107,8 @@ public sealed partial class MeshBuilder
         * Matrix4x4.CreateFromQuaternion(Quaternion.FromEuler(eulerAngles))
         * Matrix4x4.CreateTranslation(position);
 
-    private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross((b - a).Normalised(), (c - a).Normalised()).Normalised();
+    private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) =>
+        Vector3.Cross((b - a).Normalised(), (c - a).Normalised()).Normalised();
 
     private MeshBuilder Place(Matrix4x4 matrix)
     {
