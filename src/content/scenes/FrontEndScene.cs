@@ -1,0 +1,30 @@
+namespace Keyfall.Content;
+
+/// <summary>Behind the title: the hero on an islet, with a block to push and a key to want.</summary>
+internal static class FrontEndScene
+{
+    private const string Islet = """
+        theme: meadow
+
+        heights:
+        . 0 0 1 1 .
+        0 0 0 0 1 0
+        . 0 0 0 0 0
+
+        things:
+        . #  . .  #  .
+        # .  . B  k  L1
+        . .  @ .  .  .
+
+        solution: N
+        """;
+
+    public static void Build(SceneDraft scene)
+    {
+        var diorama = new Diorama(scene, Islet);
+        diorama.AddHero(HeroClips.Idle);
+        diorama.AddCamera(width: 36, lookHeight: 2.5f);
+        GameAudio.AddTo(scene);
+        scene.Add("Front end").Add<DisplayFrontEndContent>();
+    }
+}
