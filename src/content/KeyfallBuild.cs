@@ -1,3 +1,4 @@
+using System.Reflection;
 using VelkoEngine;
 
 namespace Keyfall.Content;
@@ -19,7 +20,7 @@ public static class KeyfallBuild
         {
             Assemblies =
             {
-                typeof(ScreenFacade).Assembly, typeof(AITYPE).Assembly, typeof(Player).Assembly, typeof(KeyfallBuild).Assembly,
+                typeof(ScreenFacade).Assembly, Assembly.Load("VelkoActor"), typeof(Player).Assembly, typeof(KeyfallBuild).Assembly,
             },
             Resources =
             {

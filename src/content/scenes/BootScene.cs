@@ -34,9 +34,27 @@ internal static class BootScene
     {
         root.Add(new InitialisationFacade { _orderByNumberPrefix = true });
         AddJob(root, "1.1 Time", new InternetTime { _initType = EInitializeType.MANUAL, _useDeviceTime = true });
-        AddJob(root, "1.2 Sound", new SoundFacade());
+        AddJob(root, "1.2 Sound", SoundService());
         AddJob(root, "2 Screens", new ScreenLoader { screensToLoad = ScreenTemplates.All() });
         AddJob(root, "3 Front end", new SceneLoader { levelName = GameScenes.FrontEnd });
+    }
+
+    /// <summary>It holds the run's one listener. Music and effects are each scene's own, so its pools stay empty.</summary>
+    private static SoundFacade SoundService()
+    {
+        var mixer = new AudioMixer(SoundFacade.MIXER_PARAM_VOL_MASTER);
+        var music = mixer.AddGroup("Music", SoundFacade.MIXER_PARAM_VOL_MUSIC_MASTER);
+        var effects = mixer.AddGroup("Effects", SoundFacade.MIXER_PARAM_VOL_SFX_MASTER);
+        mixer.AddGroup("Game effects", SoundFacade.MIXER_PARAM_VOL_SFX_GAME, effects);
+        mixer.AddGroup("Screen effects", SoundFacade.MIXER_PARAM_VOL_SFX_GUI, effects);
+        return new SoundFacade
+        {
+            _mixerProject = mixer,
+            _mixerGroupMusicTrack1 = mixer.AddGroup("Track 1", SoundFacade.MIXER_PARAM_VOL_MUSIC1, music),
+            _mixerGroupMusicTrack2 = mixer.AddGroup("Track 2", SoundFacade.MIXER_PARAM_VOL_MUSIC2, music),
+            _oneShotPoolSize = 0,
+            _loopingPoolSize = 0,
+        };
     }
 
     private static void AddJob(SceneObject root, string name, Component job)

@@ -24,7 +24,7 @@ internal static class EndingScene
     public static void Build(SceneDraft scene)
     {
         var diorama = new Diorama(scene, Summit);
-        diorama.AddHero(HeroClips.Idle);
+        diorama.AddHero(HeroClips.Cheer);
         diorama.AddCamera(width: 24, lookHeight: 2);
         GameAudio.AddTo(scene, isEnding: true);
 
