@@ -30,7 +30,8 @@ internal sealed class Copier
         Delegate handlers => Delegate.Combine([.. handlers.GetInvocationList().Select(Rebind)]),
         Array array => CopyItems((Array)array.Clone()),
         IList list => CopyItems((IList)Activator.CreateInstance(list.GetType(), list)!),
-        IEnumerable => throw new InvalidOperationException($"A saved field cannot hold a {value.GetType().Name}: use an array or a list."),
+        _ when SavedFields.IsCollection(value) =>
+            throw new InvalidOperationException($"A saved field cannot hold a {value.GetType().Name}: use an array or a list."),
         _ when value.GetType().IsPrimitive => value,
         _ => CopyFields(value, SavedFields.NewInstance(value.GetType())),
     };

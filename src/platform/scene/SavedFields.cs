@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -27,6 +28,9 @@ public static class SavedFields
             .Select(field => inherited.Any(other => other.Name == field.Name) ? field with { Name = $"{type.Name}.{field.Name}" } : field);
         return Known[type] = [.. inherited, .. own];
     }
+
+    /// <summary>A class with saved fields of its own is plain data, even if it can also be enumerated.</summary>
+    internal static bool IsCollection(object value) => value is IEnumerable && (value is ValueType || Of(value.GetType()).Count == 0);
 
     /// <summary>An instance for saved fields to be put into, with its field initialisers run if it can be built without arguments.</summary>
     internal static object NewInstance(Type type) =>
