@@ -7,5 +7,8 @@ internal static class Program
     private static int Main(string[] args) => new RootCommand("Keyfall's tools for developers.")
     {
         new SolveCommand(),
+        new ReplayCommand(),
+        new SoakCommand(),
+        new ShotsCommand(),
     }.Parse(args).Invoke();
 }

@@ -17,6 +17,9 @@ public abstract class DoorInfo : Component
     [Saved] public SceneObject? triggers;
     [Saved] public ObjectPushed? objectPushed;
 
+    /// <summary>It is moving, or has been told to and is about to.</summary>
+    public abstract bool _pIsUnderWay { get; }
+
     protected float Duration => 1 / speed;
 
     /// <summary>Ends a camera pan: the view and the player's movement come back.</summary>

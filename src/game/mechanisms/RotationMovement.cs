@@ -20,14 +20,14 @@ public sealed class RotationMovement : DoorInfo
     private CameraBrain? brain;
     private Routine? _swing;
 
+    public override bool _pIsUnderWay => _swing is { IsDone: false };
+
     public void StartRotation()
     {
         var (from, to) = startPoint ? (rot1, rot2) : (rot2, rot1);
-        if (_swing is { IsDone: false })
-        {
-            _swing.Stop();
+        if (_pIsUnderWay)
             from = Transform.Rotation;
-        }
+        _swing?.Stop();
         _swing = StartRoutine(RotateOverTime(startPoint, from, to, Duration));
         startPoint = !startPoint;
     }

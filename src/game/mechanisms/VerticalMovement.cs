@@ -14,6 +14,8 @@ public sealed class VerticalMovement : DoorInfo
     private OpenWall? openWall;
     private Routine? _move;
 
+    public override bool _pIsUnderWay => _move is { IsDone: false };
+
     public void MoveWallUp() => MoveBy(Travel);
 
     public void MoveWallClose() => MoveBy(-Travel);
@@ -28,7 +30,7 @@ public sealed class VerticalMovement : DoorInfo
     private void MoveBy(float height)
     {
         point1 = Transform.Position;
-        point2 = (_move is { IsDone: false } ? point2 : point1) + Vector3.Up * height;
+        point2 = (_pIsUnderWay ? point2 : point1) + Vector3.Up * height;
         _move?.Stop();
         _move = StartRoutine(Move());
     }

@@ -27,8 +27,7 @@ public sealed class WeightTriggeredMotion : DoorInfo
     private int _slidesUnfinished;
     private int _slidesBegun;
 
-    /// <summary>It is sliding, or has been told to and is about to.</summary>
-    public bool _pIsUnderWay => _slidesUnfinished > 0;
+    public override bool _pIsUnderWay => _slidesUnfinished > 0;
 
     /// <summary>Slides by that much weight; 0 sends it back to where it began the level.</summary>
     public void MoveWall(int i)

@@ -39,6 +39,14 @@ public sealed partial class Puzzle
 
     public PuzzleState Start { get; }
 
+    /// <summary>The state in which the figures, blocks and keys are in these cells.</summary>
+    public PuzzleState StateOf(Cell hero, Cell? twin, IEnumerable<Cell> blocks, IEnumerable<Cell> keys) => new(
+        _board.SquareOf(hero),
+        twin is { } cell ? _board.SquareOf(cell) : Board.Nowhere,
+        blocks.Aggregate(default(BlockSquares), (all, block) => all.With(_board.SquareOf(block))),
+        keys.Sum(key => KeyBitOf(_board.SquareOf(key))),
+        IsWon: false);
+
     public Place Hero(in PuzzleState state) => PlaceOfBody(state, state.Hero);
 
     public Place? Double(in PuzzleState state) => state.Double == Board.Nowhere ? null : PlaceOfBody(state, state.Double);
