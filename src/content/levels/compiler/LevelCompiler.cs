@@ -10,7 +10,7 @@ public static class LevelCompiler
         var site = new Site(scene, level);
         var player = HeroKit.Build(site, nextScene);
         CameraKit.Build(site, player, out var followCam, out var targetGroup);
-        GameAudio.AddTo(scene);
+        GameAudio.AddTo(scene).SceneObject.Add<LevelStartChime>();
 
         Scenery.Build(scene.Add("Scenery"), level);
         GroundKit.Build(site);
