@@ -57,10 +57,13 @@ public sealed class NavAgent : Component
 
         var position = Transform.Position;
         var next = position.MovedTowards(_destination, distance);
-        Transform.LookAt(_destination with { Y = position.Y });
-        Transform.Position = next;
         _hasArrived = next == _destination;
+
+        // The last step does not turn it: a caller who took it for arrived a little early may be turning it already.
         if (_hasArrived)
             Walking.Remove(this);
+        else
+            Transform.LookAt(_destination with { Y = position.Y });
+        Transform.Position = next;
     }
 }
