@@ -21,11 +21,11 @@ public sealed class HeroTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Theory]
-    [InlineData("IsClimbing", 1.65f, 3.6f, "Idle", "OnJumpHeightReached OnFinishedClimbing")]
-    [InlineData("JumpDown", 0, 3.5f, "Idle", "OnAboutToFall OnHitTheGround")]
+    [InlineData("IsClimbing", HeroClips.ClimbRootRise, 3.6f, "Idle", "OnJumpHeightReached OnFinishedClimbing")]
+    [InlineData("JumpDown", 0, 3, "Idle", "OnAboutToFall OnHitTheGround")]
     [InlineData("LongJump", 0, 0, "Idle", "OnHitTheGround")]
     [InlineData("HardLand", 0, 0, "Idle", "OnAboutToFall OnHitTheGround")]
-    [InlineData("EndLevel", 0, 2.6f, "Flip", "OnAboutToFall LevelEnd")]
+    [InlineData("EndLevel", 0, HeroClips.FlipLength, "Flip", "OnAboutToFall LevelEnd")]
     [InlineData("OpenChest", 0, 0, "Cheer", "ChestOpensUp")]
     public void EachActionBreaksIntoAWalkMovesTheRootAndSendsItsCues(
         string trigger, float up, float ahead, string endState, string cues)

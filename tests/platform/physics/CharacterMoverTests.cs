@@ -153,4 +153,16 @@ public sealed class CharacterMoverTests : PhysicsStage
         Host.Step();
         Assert.Equal((Vector3.Up, false), (agent.Transform.Position, agent.HasPath));
     }
+
+    [Fact]
+    public void AnAgentsLastStepLeavesItFacingWhereItHasBeenTurned()
+    {
+        var agent = Place(new NavAgent { Speed = 9 }, Vector3.Zero);
+        agent.Destination = Vector3.Right * 0.2f;
+        Host.Step();
+        agent.Transform.LookAt(Vector3.Forward * 1e6f);
+        Host.Step();
+        Assert.Equal(0, agent.RemainingDistance);
+        AssertNear(Vector3.Forward, agent.Transform.Forward);
+    }
 }
