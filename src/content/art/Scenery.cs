@@ -3,18 +3,27 @@ namespace Keyfall.Content;
 /// <summary>All of a level that is only to be looked at: its light, its land and what grows there.</summary>
 public static class Scenery
 {
+    private const float MistBelowLowestFloor = 2;
+    private const float MistDepth = 36;
+
     public static void Build(SceneObject root, Level level)
     {
-        root.Add<Lighting>();
+        var island = new Island(level);
+        var lighting = root.Add(island.Theme.Light());
+        (lighting.MistTop, lighting.MistDepth) = (island.Bounds.Min.Y - MistBelowLowestFloor, MistDepth);
+
         var land = new MeshBuilder();
-        foreach (var (cell, storey) in level.Floors)
+        foreach (var cell in level.Floors.Keys)
         {
-            var depth = (storey + 1) * Grid.Size;
-            var top = Colour.Hex((cell.Column + cell.Row) % 2 == 0 ? 0x8CC86A : 0x82BE62);
-            land.At(Grid.Position(cell, storey) + Vector3.Down * depth / 2).Box(new Vector3(Grid.Size, depth, Grid.Size), Colour.Hex(0x9A7550), 0.2f, top);
+            Tiles.Add(land, island, cell);
+            Cliffs.Add(land, island, cell);
         }
-        foreach (var obstacle in level.All(ThingKind.Obstacle))
-            land.At(level.PositionOf(obstacle)).Sphere(2, Colour.Grey);
-        root.Add(new MeshRenderer { Mesh = land.Build("Land"), IsStatic = true });
+        root.AddFixture(land.Build("Land"));
+
+        Growth.Add(root, island);
+        Crossings.Add(root, island);
+        foreach (var bridge in level.All(ThingKind.Bridge))
+            BridgeLook.AddLane(root, level, bridge);
+        Backdrop.Add(root, island);
     }
 }

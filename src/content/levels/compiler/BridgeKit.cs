@@ -36,7 +36,7 @@ internal static class BridgeKit
         foreach (var side in Directions.All)
             AddGangway(site, thing, motion, side);
 
-        MechanismLooks.DressBridge(bridge, thing.Number);
+        BridgeLook.Dress(bridge, thing.Number);
         return bridge;
     }
 

@@ -36,7 +36,7 @@ internal static class CircuitKit
 
     private static SceneObject BuildSwitch(SceneObject root, int circuit, VirtualCamera? gateCam)
     {
-        root.AddSensor("Contact", Vector3.Up * Grid.Half).Add(new SwitchPress { animator = MechanismLooks.DressSwitch(root, circuit) });
+        root.AddSensor("Contact", Vector3.Up * Grid.Half).Add(new SwitchPress { animator = SwitchLook.Dress(root, circuit) });
         if (gateCam is null)
             return root;
 
@@ -51,7 +51,7 @@ internal static class CircuitKit
     {
         root.AddScale(0, PlateWidth);
         root.Add<PlaySwitchNoise>();
-        MechanismLooks.DressPlate(root.Add(new PressurePlateMotion { openWall = hub }), circuit);
+        PlateLook.Dress(root.Add(new PressurePlateMotion { openWall = hub }), circuit);
         return root;
     }
 
@@ -59,7 +59,7 @@ internal static class CircuitKit
     {
         var leaf = AddLeaf(doorway, default);
         leaf.Add(new VerticalMovement { speed = 2 });
-        MechanismLooks.DressRisingWall(doorway, leaf, circuit);
+        DoorLooks.DressRisingWall(doorway, leaf, circuit);
         return doorway;
     }
 
@@ -67,7 +67,7 @@ internal static class CircuitKit
     {
         var leaf = AddLeaf(doorway, default);
         leaf.Add(new WeightTriggeredMotion { openWalls = [hub], speed = 2, slideAmount = -Grid.Size / weights, animationCurve = Curve.EaseInOut });
-        MechanismLooks.DressSinkingWall(doorway, leaf, circuit, weights);
+        DoorLooks.DressSinkingWall(doorway, leaf, circuit, weights);
         return doorway;
     }
 
@@ -77,7 +77,7 @@ internal static class CircuitKit
         var right = doorway.AddChild("Other leaf", Vector3.Right * Grid.Half);
         left.Add(new RotationMovement { openWall = hub, speed = 1, rotation = -90, virtualCamera = gateCam });
         right.Add(new MirroredLeaf { Other = left.Transform });
-        MechanismLooks.DressGate(doorway, left, right, circuit);
+        DoorLooks.DressGate(doorway, left, right, circuit);
         return doorway;
     }
 

@@ -3,7 +3,7 @@ namespace Keyfall.Content;
 /// <summary>The cloning pad and the two doubles that take turns in standing where the hero is not.</summary>
 internal static class CloneKit
 {
-    public static void Build(Site site)
+    public static void Build(Site site, Player player)
     {
         if (site.Level.All(ThingKind.CloningPad).SingleOrDefault() is not { } thing)
             return;
@@ -14,6 +14,7 @@ internal static class CloneKit
         pad.AddNoGoColumn();
         spot.AddNoGoColumn();
         CloneLook.Dress(pad, spot);
+        Effects.Swap(site.Scene.Add("Swap puffs"), player);
 
         var first = AddDouble(site, spot.Transform.Position);
         var second = AddDouble(site, spot.Transform.Position);

@@ -18,7 +18,7 @@ public static class LevelCompiler
         CrossingKit.Build(site);
         BlockKit.Build(site);
         CircuitKit.Build(site);
-        CloneKit.Build(site);
+        CloneKit.Build(site, player);
         ExitKit.Build(site, nextScene);
         TutorialKit.Build(site);
 

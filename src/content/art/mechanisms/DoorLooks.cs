@@ -1,0 +1,105 @@
+namespace Keyfall.Content;
+
+/// <summary>
+/// The three doors. A doorway stands on the middle of its edge and faces across it. All can be seen through, and carry their
+/// colour and emblem on top, where they show even when the door is seen edge-on.
+/// </summary>
+internal static class DoorLooks
+{
+    private const float PortcullisHeight = 4;
+    private const float GatePostHeight = 3.9f;
+
+    /// <summary>Its top is left lying just above the floor when it has sunk a storey.</summary>
+    private const float SinkingWallHeight = Grid.Size + 0.06f;
+
+    /// <summary>Turns a sign to the camera, whichever way its door faces.</summary>
+    private static readonly Quaternion TowardsCamera = Quaternion.FromEuler(-32, 0, 0);
+
+    private static readonly Func<int, Mesh> Sign = Circuit.Each("Door sign", circuit => new MeshBuilder().Roundel(circuit, 0.95f));
+    private static readonly Func<int, Mesh> Token = Circuit.Each("Weight token", circuit => new MeshBuilder().Token(circuit, default, 1.3f));
+    private static readonly Func<int, Mesh> LowFrame = Circuit.Each("Door frame", circuit => Frame(circuit, 1.6f));
+    private static readonly Func<int, Mesh> GateFrame = Circuit.Each("Gate frame", circuit => Frame(circuit, GatePostHeight));
+
+    private static readonly Func<int, Mesh> PortcullisFrame = Circuit.Each("Portcullis frame", circuit => Frame(circuit, 4.4f)
+        .OnBothSides(side => side.Rod(new(Grid.Half, 4.4f, 0), new(Grid.Half, Grid.Size + PortcullisHeight, 0), 0.12f, Palette.Steel)));
+
+    private static readonly Func<int, Mesh> Portcullis = Circuit.Each("Portcullis", circuit =>
+    {
+        var grille = new MeshBuilder()
+            .At(0, PortcullisHeight - 0.25f, 0).Box(new Vector3(4.7f, 0.5f, 0.75f), circuit.Colour, 0.12f)
+            .At(0, 1.1f, 0).Box(new Vector3(4.5f, 0.3f, 0.42f), circuit.Colour, 0.08f)
+            .At(0, 2.4f, 0).Box(new Vector3(4.5f, 0.3f, 0.42f), circuit.Colour, 0.08f);
+        for (var bar = -2; bar <= 2; bar++)
+            grille.At(bar * 0.86f, 0, 0).Lathe([new(0, 0.05f), new(0.2f, 0.55f), new(0.14f, 0.7f), new(0.14f, PortcullisHeight - 0.4f)], circuit.Dark, 6);
+        return grille;
+    });
+
+    private static readonly Func<int, Mesh> GateLeaf = Circuit.Each("Gate leaf", circuit =>
+    {
+        var leaf = new MeshBuilder()
+            .At(1.3f, 0.8f, 0).Box(new Vector3(2.3f, 0.34f, 0.5f), circuit.Dark, 0.08f)
+            .At(1.3f, 2.2f, 0).Box(new Vector3(2.3f, 0.34f, 0.5f), circuit.Dark, 0.08f);
+        foreach (var (x, height) in ((float, float)[])[(0.75f, 2.7f), (1.45f, 3.1f), (2.15f, 3.35f)])
+            leaf.At(x, height / 2 + 0.2f, 0).Box(new Vector3(0.52f, height, 0.36f), circuit.Colour, 0.15f, circuit.Bright);
+        return leaf;
+    });
+
+    private static readonly Func<int, Mesh> Palisade = Circuit.Each("Sinking wall", circuit =>
+    {
+        var wall = new MeshBuilder().At(0, SinkingWallHeight - 0.3f, 0).Box(new Vector3(4.4f, 0.6f, 1.4f), circuit.Colour, 0.06f, circuit.Dark);
+        for (var pile = 0; pile < 4; pile++)
+        {
+            wall.At((pile - 1.5f) * 1.1f, 0, 0).Lathe([new(0.36f, 0), new(0.36f, SinkingWallHeight - 0.5f)], Palette.Steel, 8);
+            foreach (var height in (float[])[0.9f, 2.7f])
+                wall.Lathe([new(0.42f, height), new(0.42f, height + 0.8f), new(0.3f, height + 0.86f)], circuit.Colour, 8);
+        }
+        return wall;
+    });
+
+    public static void DressRisingWall(SceneObject doorway, SceneObject leaf, int circuit)
+    {
+        doorway.AddModel("Frame", PortcullisFrame(circuit));
+        leaf.AddModel("Look", Portcullis(circuit));
+        AddSign(leaf, circuit, Vector3.Up * (PortcullisHeight + 0.55f));
+    }
+
+    /// <summary>It shows a little plate for each weight that it wants.</summary>
+    public static void DressSinkingWall(SceneObject doorway, SceneObject leaf, int circuit, int weights)
+    {
+        doorway.AddModel("Frame", LowFrame(circuit));
+        leaf.AddModel("Look", Palisade(circuit));
+        var spacing = MathF.Min(1.42f, 4.3f / weights);
+        for (var i = 0; i < weights; i++)
+        {
+            var token = leaf.AddModel("Weight", Token(circuit), new Vector3((i - (weights - 1) / 2f) * spacing, SinkingWallHeight + 0.01f, 0), Finishes.Glow);
+            (token.Transform.Rotation, token.Transform.LocalScale) = (Quaternion.Identity, new Vector3(spacing / 1.42f));
+        }
+    }
+
+    /// <summary>Each leaf's origin is its hinge.</summary>
+    public static void DressGate(SceneObject doorway, SceneObject left, SceneObject right, int circuit)
+    {
+        doorway.AddModel("Frame", GateFrame(circuit));
+        left.AddModel("Look", GateLeaf(circuit));
+        right.AddModel("Look", GateLeaf(circuit)).Transform.LocalEulerAngles = Vector3.Up * 180;
+        foreach (var side in (float[])[-Grid.Half, Grid.Half])
+            AddSign(doorway, circuit, new Vector3(side, GatePostHeight + 0.65f, 0)).LocalScale = new Vector3(0.8f);
+    }
+
+    private static Transform AddSign(SceneObject parent, int circuit, Vector3 position)
+    {
+        var sign = parent.AddModel("Sign", Sign(circuit), position).Transform;
+        sign.Rotation = TowardsCamera;
+        return sign;
+    }
+
+    /// <summary>Two posts, and a sill that marks the doorway when it is open.</summary>
+    private static MeshBuilder Frame(Circuit circuit, float height) => new MeshBuilder()
+        .At(0, 0.02f, 0).Quad(new Vector2(Grid.Size, 1.7f), Palette.Iron)
+        .At(0, 0.03f, 0).Quad(new Vector2(Grid.Size, 1.3f), circuit.Colour)
+        .At(0, 0.04f, 0).Quad(new Vector2(Grid.Size, 0.5f), circuit.Dark)
+        .OnBothSides(post => post
+            .At(Grid.Half, 0.15f, 0).Box(new Vector3(0.8f, 0.8f, 1.2f), Palette.Iron, 0.12f)
+            .At(Grid.Half, height / 2, 0).Box(new Vector3(0.58f, height, 0.85f), Palette.Steel, 0.1f)
+            .At(Grid.Half, height, 0).Box(new Vector3(0.8f, 0.44f, 1.1f), circuit.Colour, 0.14f));
+}
