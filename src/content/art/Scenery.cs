@@ -4,13 +4,16 @@ namespace Keyfall.Content;
 public static class Scenery
 {
     private const float MistBelowLowestFloor = 2;
-    private const float MistDepth = 36;
+    private const float MistDepth = 38;
+    private const float HazeStart = 80;
+    private const float HazeEnd = 420;
 
     public static void Build(SceneObject root, Level level)
     {
         var island = new Island(level);
         var lighting = root.Add(island.Theme.Light());
         (lighting.MistTop, lighting.MistDepth) = (island.Bounds.Min.Y - MistBelowLowestFloor, MistDepth);
+        (lighting.HazeStart, lighting.HazeEnd) = (HazeStart, HazeEnd);
 
         var land = new MeshBuilder();
         foreach (var cell in level.Floors.Keys)

@@ -4,10 +4,13 @@ namespace Keyfall.Content;
 internal static class Backdrop
 {
     private const int Clouds = 13;
-    private const int Islets = 5;
+    private const int Islets = 4;
 
     /// <summary>The camera looks down at a slant, so what lies deeper has to lie this much further north to be seen.</summary>
     private const float NorthPerDepth = 0.8f;
+
+    /// <summary>Degrees by which clouds tip towards the camera, and islets away from it to show their sides.</summary>
+    private const float CloudLean = -45, IsletLean = 24;
 
     private const float SpecksPerSquareUnit = 0.003f;
 
@@ -26,17 +29,18 @@ internal static class Backdrop
         clouds.Loop(Drift);
         for (var i = 0; i < Clouds; i++)
         {
-            var place = Round(island, (i + dice.Within(0.3f)) / Clouds, margin: i % 2 == 0 ? dice.Between(6, 12) : dice.Between(18, 26), dice.Between(15, 25));
+            var place = Round(island, (i + dice.Within(0.3f)) / Clouds, margin: i % 2 == 0 ? dice.Between(6, 12) : dice.Between(18, 26), dice.Between(13, 26));
             var cloud = clouds.AddChild("Cloud", place);
-            cloud.Transform.LocalScale = new Vector3(dice.Between(0.8f, 1.4f));
+            cloud.Transform.LocalScale = new Vector3(dice.Between(0.7f, 1.5f));
             cloud.Add(new MeshRenderer { Mesh = dice.OneOf(CloudShapes), Material = Finishes.Glow, Properties = { Tint = island.Theme.Cloud } });
         }
 
         var islets = new MeshBuilder();
         for (var i = 0; i < Islets; i++)
         {
-            var place = Round(island, (i + 0.25f + dice.Within(0.2f)) / Islets, dice.Between(14, 20), dice.Between(17, 21));
-            using (islets.Group(place, Vector3.Up * dice.Within(180), new Vector3(dice.Between(0.55f, 0.85f))))
+            var place = Round(island, (i + 0.6f + dice.Within(0.15f)) / Islets, dice.Between(10, 16), dice.Between(15, 18));
+            using (islets.Group(place, Vector3.Right * IsletLean, new Vector3(dice.Between(0.6f, 0.9f))))
+            using (islets.Group(default, Vector3.Up * dice.Within(60)))
                 AddIslet(islets, island.Theme, island.Theme.Obstacles[i % island.Theme.Obstacles.Length]);
         }
         root.AddFixture(islets.Build("Islets"), finish: Finishes.Shadowless);
@@ -58,22 +62,23 @@ internal static class Backdrop
     }
 
     private static void AddIslet(MeshBuilder islets, Theme theme, Mesh crown) => islets
-        .Lathe([new(0, -8), new(2.2f, -4.4f), new(3.3f, -2), new(3.5f, -0.5f)], theme.Strata[1], 7).Faceted()
+        .Lathe([new(0, -7), new(2.2f, -4.4f), new(3.3f, -2), new(3.5f, -0.5f)], theme.Strata[1], 7).Faceted()
         .Lathe([new(3.7f, -0.9f), new(3.8f, -0.3f), new(3.4f, 0), new(0, 0)], Colour.Lerp(theme.LowFloor, theme.HighFloor, 0.4f), 7)
         .Append(crown);
 
+    /// <summary>Clouds are unlit, so shallow cones that face the camera do for their puffs.</summary>
     private static Mesh BuildCloud(int seed)
     {
-        const int Puffs = 6;
-        var (dice, cloud, shade) = (new Dice(seed), new MeshBuilder(), new Colour(0.84f, 0.87f, 0.96f));
-        Vector2[] dome = [new(0.9f, -0.4f), new(1, 0), new(0.9f, 0.4f), new(0.66f, 0.72f), new(0.34f, 0.92f), new(0, 0.98f)];
+        const int Puffs = 7;
+        var (dice, cloud, shade) = (new Dice(seed), new MeshBuilder(), new Colour(0.85f, 0.88f, 0.97f));
+        using var facing = cloud.Group(default, Vector3.Right * CloudLean);
         for (var i = 0; i < Puffs; i++)
         {
             var along = i / (Puffs - 1f) * 2 - 1;
-            var radius = (3.3f - 1.7f * MathF.Abs(along)) * dice.Between(0.85f, 1.15f);
-            cloud.At(new Vector3(along * 5.2f, 0, (i % 2 - 0.5f) * dice.Between(0.6f, 2.4f)), scale: new Vector3(1.1f, 0.8f, 1) * radius)
-                .Lathe(dome, Colour.White, 14)
-                .Paint((point, _, _) => Colour.Lerp(shade, Colour.White, (point.Y + 0.6f) / 2.4f));
+            var radius = (3.4f - 2.1f * MathF.Abs(along)) * dice.Between(0.8f, 1.15f);
+            var centre = new Vector3(along * 6, i % 2 * 0.8f, radius * (i % 2 == 0 ? 0.75f : 0.3f) + dice.Within(0.3f));
+            cloud.At(centre, scale: new Vector3(1.15f, 1, 0.92f) * radius).Lathe([new(1, 0), new(0, 0.1f)], Colour.White, 22)
+                .Paint((point, _, _) => Colour.Lerp(shade, Colour.White, (point.Y + point.Z + 1) / 5 - i % 2 * 0.1f));
         }
         return cloud.Build("Cloud");
     }

@@ -14,6 +14,7 @@ internal static class Cliffs
 
     private const float DeepestHollow = 0.34f;
     private const int StrataBelowLowestFloor = 3;
+    private const float FadeDepth = 13;
     private const int Corners = 8;
 
     public static void Add(MeshBuilder land, Island island, Cell cell)
@@ -46,8 +47,10 @@ internal static class Cliffs
             Join(land, lower, upper, floorsBeside, stratum, colour.Shaded(stratum == top ? 0.86f : 1));
         }
 
-        if (voidFaces > 0 || island.StoreyAt(cell.Step(Direction.South, 2)) == Island.Void)
-            AddRoot(land, upper, island.Theme, length: dice.Between(6, 11) + (Corners - voidFaces) * 0.7f, dice);
+        if (voidFaces > 0)
+            AddRoot(land, upper, island.Theme, length: dice.Between(4, 12) + (Corners - voidFaces) * 0.6f, dice);
+        if (island.StoreyAt(cell.Step(Direction.South)) == Island.Void && island.StoreyAt(cell.Step(Direction.East)) != Island.Void)
+            AddSpur(land, Grid.Position(cell, 0) + new Vector3(Grid.Half, upper[0].Y, 0), island.Theme, dice);
     }
 
     private static bool IsBare(int floorBeside, int stratum) => floorBeside * StrataPerStorey < stratum;
@@ -77,7 +80,7 @@ internal static class Cliffs
     {
         var tip = new Vector3(dice.Within(0.9f), rim[0].Y - length, dice.Within(0.9f));
         var waist = Array.ConvertAll(rim, point => Vector3.Lerp(point, tip, dice.Between(0.2f, 0.36f)) with { Y = point.Y - length * dice.Between(0.36f, 0.52f) });
-        Func<Vector3, Vector3, Colour, Colour> fade = (point, _, rock) => Colour.Lerp(rock, theme.Depths, (rim[0].Y - point.Y) / length * 1.2f);
+        var fade = Fade(rim[0].Y, theme);
         var colour = theme.Strata[0];
         for (var face = 0; face < Corners; face++)
         {
@@ -86,4 +89,17 @@ internal static class Cliffs
                 .Triangle(tip, waist[next], waist[face], colour).Paint(fade);
         }
     }
+
+    /// <summary>A thinner root behind the gap between two others, so that they do not hang in a row like teeth.</summary>
+    private static void AddSpur(MeshBuilder land, Vector3 top, Theme theme, Dice dice)
+    {
+        var length = dice.Between(7, 17);
+        land.At(top, Vector3.Up * dice.Within(180))
+            .Lathe([new(0, -length), new(1.3f, -length * 0.6f), new(2, 0)], theme.Strata[0].Shaded(0.9f), 5)
+            .Faceted()
+            .Paint(Fade(top.Y, theme));
+    }
+
+    private static Func<Vector3, Vector3, Colour, Colour> Fade(float top, Theme theme) =>
+        (point, _, rock) => Colour.Lerp(rock, theme.Depths, (top - point.Y) / FadeDepth);
 }

@@ -6,12 +6,23 @@ internal static class Crossings
     private const int RungCount = 5;
     private const float RailSpan = 1;
 
-    // All three stand on the middle of their edge and face across it.
+    /// <summary>The colour of a way across.</summary>
+    private static readonly Colour Teal = Colour.Hex(0x12808F);
+
+    // These all stand on the middle of their edge and face across it.
     private static readonly Mesh Ladder = BuildLadder();
+
+    /// <summary>Carries the rungs on across the floor, for a ladder whose wall the camera cannot see.</summary>
+    private static readonly Mesh LadderMat = new MeshBuilder()
+        .At(0, 0.02f, -1.5f).Quad(new Vector2(2.4f, 3), Teal)
+        .At(0, 0.03f, -2.6f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+        .At(0, 0.03f, -1.9f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+        .At(0, 0.03f, -1.2f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+        .Build("Ladder mat");
 
     private static readonly Mesh TakeOffPad = new MeshBuilder()
         .At(0, -0.1f, -0.85f).Box(new Vector3(2.8f, 0.36f, 2.7f), Palette.Timber, 0.1f)
-        .At(0, 0.09f, -0.85f).Quad(new Vector2(2.3f, 2.2f), Colour.Hex(0x1F8F9E))
+        .At(0, 0.09f, -0.85f).Quad(new Vector2(2.3f, 2.2f), Teal)
         .At(0, 0.1f, -0.35f).Chevron(0.9f, 0.42f, Palette.Cream)
         .At(0, 0.1f, -1.25f).Chevron(0.9f, 0.42f, Palette.Cream)
         .Build("Take-off pad");
@@ -29,7 +40,11 @@ internal static class Crossings
             root.AddFixture(mesh, island.PositionOf(cell) + edge.Vector * Grid.Half, Island.HeadingOf(edge));
 
         foreach (var rungs in island.Level.All(ThingKind.Rungs))
+        {
             Place(Ladder, rungs.Cell, rungs.Direction);
+            if (rungs.Direction != Direction.North)
+                Place(LadderMat, rungs.Cell, rungs.Direction);
+        }
         foreach (var gap in island.Level.All(ThingKind.Gap))
         {
             Place(TakeOffPad, gap.Cell, gap.Direction);
@@ -45,21 +60,24 @@ internal static class Crossings
         }
     }
 
-    /// <summary>It leans, so that its rungs show from above on a wall that is seen edge-on, and its rails hook over the top.</summary>
+    /// <summary>On a wall that is seen edge-on or from behind, its lean and the rails that hook over the top still show.</summary>
     private static Mesh BuildLadder()
     {
-        Vector3[] rail = [new(RailSpan, -0.1f, -1.05f), new(RailSpan, 5.9f, -0.2f), new(RailSpan, 6.3f, 0.2f), new(RailSpan, 6.15f, 0.7f), new(RailSpan, 4.9f, 0.9f)];
-        var paint = Colour.Hex(0x1F8F9E);
+        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 5.9f, -0.2f), new(RailSpan, 6.3f, 0.2f), new(RailSpan, 6.15f, 0.7f), new(RailSpan, 4.9f, 0.9f)];
         var ladder = new MeshBuilder().OnBothSides(side =>
         {
             for (var i = 1; i < rail.Length; i++)
-                side.Rod(rail[i - 1], rail[i], 0.19f, paint).At(rail[i]).Sphere(0.2f, paint, 6);
+                side.Rod(rail[i - 1], rail[i], 0.2f, Teal).At(rail[i]).Sphere(0.2f, Teal, 5);
         });
         for (var i = 0; i < RungCount; i++)
         {
             var end = Vector3.Lerp(rail[0], rail[1], 0.15f + 0.17f * i);
             ladder.Rod(end, end with { X = -RailSpan }, 0.17f, Palette.Cream);
         }
-        return ladder.At(0, Grid.Size - 0.05f, 0.4f).Box(new Vector3(1.7f, 0.2f, 1), Palette.Cream, 0.06f).Build("Ladder");
+        return ladder
+            .At(0, Grid.Size - 0.05f, 0.4f).Box(new Vector3(1.7f, 0.2f, 1.3f), Teal)
+            .At(0, Grid.Size + 0.06f, 0.1f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+            .At(0, Grid.Size + 0.06f, 0.72f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+            .Build("Ladder");
     }
 }

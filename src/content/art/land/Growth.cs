@@ -3,8 +3,9 @@ namespace Keyfall.Content;
 /// <summary>What stands on the land without being part of the puzzle: obstacles, and small things along the edges of tiles.</summary>
 internal static class Growth
 {
-    private const float SprigInset = 0.5f;
-    private const float SprigChanceAtRim = 0.6f;
+    private const float ObstacleSpread = 1.08f;
+    private const float SprigInset = 0.6f;
+    private const float SprigChanceAtRim = 0.5f;
     private const float SprigChanceInland = 0.07f;
     private const int FlecksPerTile = 3;
 
@@ -29,8 +30,8 @@ internal static class Growth
     private static void AddObstacle(SceneObject root, Island island, Cell cell, Dice dice)
     {
         var kinds = island.Theme.Obstacles;
-        root.AddFixture(kinds[(cell.Column + 2 * cell.Row) % kinds.Length], island.PositionOf(cell), dice.Within(50))
-            .LocalScale = new Vector3(1, dice.Between(0.88f, 1.02f), 1);
+        root.AddFixture(kinds[(cell.Column + cell.Column / kinds.Length + 2 * cell.Row) % kinds.Length], island.PositionOf(cell), dice.Within(50))
+            .LocalScale = new Vector3(ObstacleSpread, dice.Between(0.9f, 1.02f), ObstacleSpread);
     }
 
     private static void AddSprigs(MeshBuilder sprigs, Island island, Cell cell, Dice dice)

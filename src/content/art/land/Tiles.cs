@@ -3,27 +3,21 @@ namespace Keyfall.Content;
 /// <summary>The top of a floor: a bevelled tile, and the lip that hangs over each of its open edges.</summary>
 internal static class Tiles
 {
-    private const float Bevel = 0.13f;
+    private const float Bevel = 0.15f;
     private const float CheckerShade = 0.945f;
 
     /// <summary>How far from a wall the floor is darkened.</summary>
     private const float ShadeReach = 1.4f;
 
-    private const float Overhang = 0.16f;
-    private const int DripsPerEdge = 4;
-
     /// <summary>How far under a wall the floor goes on, to fill the hollows of its rock.</summary>
     private const float Underlap = 0.7f;
 
     private static readonly Colour WallShade = new(0.66f, 0.7f, 0.8f);
-    private static readonly Mesh Tile = BuildTile();
+    private static readonly Mesh OpenTile = BuildTile([-Grid.Half, Bevel - Grid.Half, Grid.Half - Bevel, Grid.Half]);
 
-    private static readonly Mesh Lip = new MeshBuilder()
-        .At(0, -0.42f, Grid.Half + Overhang - 0.35f)
-        .Box(new Vector3(Grid.Size + 2 * Overhang, 0.72f, 0.7f), Colour.White.Shaded(0.86f), 0.2f, Colour.White, BoxFaces.Top | BoxFaces.Far)
-        .OnBothSides(end => end.At(new Vector3(Grid.Half + Overhang, -0.42f, Grid.Half + Overhang - 0.35f), new Vector3(0, 0, -90))
-            .Quad(new Vector2(0.32f, 0.3f), Colour.White.Shaded(0.86f)))
-        .Build("Lip");
+    /// <summary>It has an inner ring of vertices for the shade of walls to end at.</summary>
+    private static readonly Mesh ShadedTile =
+        BuildTile([-Grid.Half, Bevel - Grid.Half, ShadeReach - Grid.Half, Grid.Half - ShadeReach, Grid.Half - Bevel, Grid.Half]);
 
     public static void Add(MeshBuilder land, Island island, Cell cell)
     {
@@ -40,7 +34,7 @@ internal static class Tiles
             var beyond = island.StoreyAt(cell.Step(direction));
             using var edge = land.Group(centre, Vector3.Up * Island.HeadingOf(direction));
             if (beyond < storey)
-                AddLip(land, colour * island.Theme.LipTint, island.Theme.Drip, dice);
+                land.Append(dice.OneOf(island.Theme.Lips), colour);
             else if (beyond > storey)
                 land.At(0, -Bevel, Grid.Half + Underlap / 2).Quad(new Vector2(Grid.Size, Underlap), colour * WallShade.Shaded(0.85f));
         }
@@ -56,7 +50,7 @@ internal static class Tiles
                 walls.Add(Grid.Position(neighbour, island.StoreyAt(cell)));
         }
 
-        land.At(island.PositionOf(cell)).Append(Tile, colour);
+        land.At(island.PositionOf(cell)).Append(walls.Count > 0 ? ShadedTile : OpenTile, colour);
         foreach (var wall in walls)
         {
             land.Paint((point, _, painted) =>
@@ -68,25 +62,9 @@ internal static class Tiles
         }
     }
 
-    private static void AddLip(MeshBuilder land, Colour colour, float drip, Dice dice)
+    /// <summary>A grid whose outer ring is the bevel.</summary>
+    private static Mesh BuildTile(float[] lines)
     {
-        land.Append(Lip, colour);
-        const float Slot = (Grid.Size - 0.5f) / DripsPerEdge, Top = -0.55f, Out = Grid.Half + Overhang - 0.01f;
-        var shaded = colour.Shaded(0.86f);
-        for (var i = 0; i < DripsPerEdge; i++)
-        {
-            var (x, half) = ((i - (DripsPerEdge - 1) / 2f) * Slot, Slot / 2 * dice.Between(0.75f, 1.1f));
-            var bottom = Top - 0.15f - drip * dice.Between(0.1f, 1);
-            var knee = float.Lerp(Top, bottom, 0.7f);
-            land.Quad(new(x + half * 0.8f, knee, Out), new(x + half, Top, Out), new(x - half, Top, Out), new(x - half * 0.8f, knee, Out), shaded)
-                .Quad(new(x + half * 0.35f, bottom, Out), new(x + half * 0.8f, knee, Out), new(x - half * 0.8f, knee, Out), new(x - half * 0.35f, bottom, Out), shaded);
-        }
-    }
-
-    /// <summary>A grid whose outer ring is the bevel, with an inner ring for the shade of walls to end at.</summary>
-    private static Mesh BuildTile()
-    {
-        float[] lines = [-Grid.Half, Bevel - Grid.Half, ShadeReach - Grid.Half, Grid.Half - ShadeReach, Grid.Half - Bevel, Grid.Half];
         var count = lines.Length;
         Vector3[] points = [.. from z in lines from x in lines select new Vector3(x, IsRim(x) || IsRim(z) ? -Bevel : 0, z)];
         return new Mesh
@@ -94,7 +72,7 @@ internal static class Tiles
             Name = "Tile",
             Vertices = points,
             Normals = [.. points.Select(point => new Vector3(Slope(point.X), 1, Slope(point.Z)).Normalised())],
-            Colours = [.. points.Select(point => Colour.White.Shaded(point.Y < 0 ? 0.9f : 1))],
+            Colours = [.. points.Select(point => Colour.White.Shaded(point.Y < 0 ? 0.94f : 1))],
             Triangles =
             [
                 .. from row in Enumerable.Range(0, count - 1)

@@ -19,7 +19,8 @@ internal static class BridgeLook
             .Around(2, axle => axle.OnBothSides(wheel => wheel
                 .At(new Vector3(1.4f, -0.95f, 2.2f), new Vector3(90, 0, 0)).Cylinder(0.55f, 0.4f, Palette.Iron, 10)
                 .Cylinder(0.22f, 0.5f, Palette.Steel, 6)))
-            .Token(circuit, default, 2.1f);
+            .Around(2, end => end.At(new Vector3(1.45f, 0, 0), Vector3.Up * 90).Chevron(0.6f, 0.36f, circuit.Colour))
+            .Token(circuit, default, 1.7f);
     });
 
     public static void Dress(SceneObject bridge, int circuit) => bridge.AddModel("Look", Raft(circuit));
@@ -33,7 +34,7 @@ internal static class BridgeLook
         var reach = bridge.Direction.Vector * Grid.Half;
         var (start, end) = (Under(bridge.Cell) - reach, Under(level.LaneOf(bridge).Last()) + reach);
         var span = Vector3.Forward * CableSpan;
-        lane.Rod(start + span, end + span, 0.11f, Palette.Iron).Rod(start - span, end - span, 0.11f, Palette.Iron);
+        lane.Rod(start + span, end + span, 0.12f, circuit.Bright).Rod(start - span, end - span, 0.12f, circuit.Bright);
         foreach (var buffer in (Vector3[])[start, end])
             lane.At(buffer).Box(new Vector3(0.55f, 0.7f, 2 * CableSpan + 0.8f), circuit.Colour, 0.14f);
 

@@ -7,7 +7,7 @@ namespace Keyfall.Content;
 internal static class DoorLooks
 {
     private const float PortcullisHeight = 4;
-    private const float GatePostHeight = 3.9f;
+    private const float GatePostHeight = 4.4f;
 
     /// <summary>Its top is left lying just above the floor when it has sunk a storey.</summary>
     private const float SinkingWallHeight = Grid.Size + 0.06f;
@@ -26,9 +26,9 @@ internal static class DoorLooks
     private static readonly Func<int, Mesh> Portcullis = Circuit.Each("Portcullis", circuit =>
     {
         var grille = new MeshBuilder()
-            .At(0, PortcullisHeight - 0.25f, 0).Box(new Vector3(4.7f, 0.5f, 0.75f), circuit.Colour, 0.12f)
-            .At(0, 1.1f, 0).Box(new Vector3(4.5f, 0.3f, 0.42f), circuit.Colour, 0.08f)
-            .At(0, 2.4f, 0).Box(new Vector3(4.5f, 0.3f, 0.42f), circuit.Colour, 0.08f);
+            .At(0, PortcullisHeight - 0.25f, 0).Box(new Vector3(4.5f, 0.5f, 1), circuit.Colour, 0.12f)
+            .At(0, 0.75f, 0).Box(new Vector3(4.5f, 0.36f, 1.3f), circuit.Colour, 0.08f)
+            .At(0, 2.3f, 0).Box(new Vector3(4.5f, 0.3f, 0.5f), circuit.Colour, 0.08f);
         for (var bar = -2; bar <= 2; bar++)
             grille.At(bar * 0.86f, 0, 0).Lathe([new(0, 0.05f), new(0.2f, 0.55f), new(0.14f, 0.7f), new(0.14f, PortcullisHeight - 0.4f)], circuit.Dark, 6);
         return grille;
@@ -37,10 +37,10 @@ internal static class DoorLooks
     private static readonly Func<int, Mesh> GateLeaf = Circuit.Each("Gate leaf", circuit =>
     {
         var leaf = new MeshBuilder()
-            .At(1.3f, 0.8f, 0).Box(new Vector3(2.3f, 0.34f, 0.5f), circuit.Dark, 0.08f)
-            .At(1.3f, 2.2f, 0).Box(new Vector3(2.3f, 0.34f, 0.5f), circuit.Dark, 0.08f);
+            .At(1.3f, 0.55f, 0).Box(new Vector3(2.3f, 0.5f, 1.1f), circuit.Dark, 0.08f)
+            .At(1.3f, 2.2f, 0).Box(new Vector3(2.3f, 0.34f, 0.8f), circuit.Dark, 0.08f);
         foreach (var (x, height) in ((float, float)[])[(0.75f, 2.7f), (1.45f, 3.1f), (2.15f, 3.35f)])
-            leaf.At(x, height / 2 + 0.2f, 0).Box(new Vector3(0.52f, height, 0.36f), circuit.Colour, 0.15f, circuit.Bright);
+            leaf.At(x, height / 2 + 0.2f, 0).Box(new Vector3(0.52f, height, 0.52f), circuit.Colour, 0.15f, circuit.Bright);
         return leaf;
     });
 
@@ -83,7 +83,7 @@ internal static class DoorLooks
         left.AddModel("Look", GateLeaf(circuit));
         right.AddModel("Look", GateLeaf(circuit)).Transform.LocalEulerAngles = Vector3.Up * 180;
         foreach (var side in (float[])[-Grid.Half, Grid.Half])
-            AddSign(doorway, circuit, new Vector3(side, GatePostHeight + 0.65f, 0)).LocalScale = new Vector3(0.8f);
+            AddSign(doorway, circuit, new Vector3(side, GatePostHeight + 0.95f, 0)).LocalScale = new Vector3(0.8f);
     }
 
     private static Transform AddSign(SceneObject parent, int circuit, Vector3 position)
@@ -93,13 +93,12 @@ internal static class DoorLooks
         return sign;
     }
 
-    /// <summary>Two posts, and a sill that marks the doorway when it is open.</summary>
+    /// <summary>Two posts, and a dashed line that marks the doorway when it is open.</summary>
     private static MeshBuilder Frame(Circuit circuit, float height) => new MeshBuilder()
-        .At(0, 0.02f, 0).Quad(new Vector2(Grid.Size, 1.7f), Palette.Iron)
-        .At(0, 0.03f, 0).Quad(new Vector2(Grid.Size, 1.3f), circuit.Colour)
-        .At(0, 0.04f, 0).Quad(new Vector2(Grid.Size, 0.5f), circuit.Dark)
         .OnBothSides(post => post
+            .At(0.55f, 0.03f, 0).Quad(new Vector2(0.6f, 0.45f), circuit.Colour)
+            .At(1.6f, 0.03f, 0).Quad(new Vector2(0.6f, 0.45f), circuit.Colour)
             .At(Grid.Half, 0.15f, 0).Box(new Vector3(0.8f, 0.8f, 1.2f), Palette.Iron, 0.12f)
-            .At(Grid.Half, height / 2, 0).Box(new Vector3(0.58f, height, 0.85f), Palette.Steel, 0.1f)
+            .At(Grid.Half, height / 2, 0).Box(new Vector3(0.55f, height, 0.6f), Palette.Steel, 0.1f)
             .At(Grid.Half, height, 0).Box(new Vector3(0.8f, 0.44f, 1.1f), circuit.Colour, 0.14f));
 }

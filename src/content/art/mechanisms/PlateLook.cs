@@ -11,7 +11,7 @@ internal static class PlateLook
         .At(0, 0.1f, 0).Box(new Vector3(3.9f, 0.36f, 3.9f), circuit.Dark, 0.1f, circuit.Colour)
         .Frame(0.29f, 1.32f, 1.44f, circuit.Bright)
         .OnFourSides(corner => corner.At(1.64f, 0.29f, 1.64f).Disc(0.13f, circuit.Ink, 8))
-        .Emblem(circuit, Vector3.Up * 0.29f, 1));
+        .SubMesh(Models.Glowing).Emblem(circuit, Vector3.Up * 0.29f, 1));
 
     private static readonly Func<int, Mesh> Halo = Circuit.Each("Halo", circuit => new MeshBuilder()
         .Frame(0.04f, 2.25f, 2.6f, circuit.Bright)

@@ -10,7 +10,7 @@ internal static class SwitchLook
 
     private static readonly Func<int, Mesh> Button = Circuit.Each("Switch button", circuit => new MeshBuilder()
         .At(0, 0.16f, 0).Cylinder(1.45f, 0.44f, circuit.Colour, 24, 0.16f)
-        .Emblem(circuit, Vector3.Up * 0.39f, 0.92f));
+        .SubMesh(Models.Glowing).Emblem(circuit, Vector3.Up * 0.39f, 0.92f));
 
     private static readonly Func<int, Mesh> Badge = Circuit.Each("Switch badge", circuit => new MeshBuilder().Roundel(circuit, 1.62f));
 

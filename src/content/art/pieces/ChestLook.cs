@@ -41,7 +41,8 @@ internal static class ChestLook
         Tracks =
         [
             Track.Active("Lift", (0, true)),
-            Track.Position("Lift", (0, 0, 0.8f, 0), (0.8f, 0, 3.6f, -0.5f, Ease.OutBack)),
+            Track.Position("Lift", (0, 0, 0.8f, 0), (0.8f, 0, 4, -0.9f, Ease.OutBack)),
+            Track.Rotation("Lift", (0.3f, 0, 0, 0), (0.8f, 28, 0, 0)),
             Track.Scale("Lift", (0, 0.3f), (0.8f, 1.25f, Ease.OutBack)),
         ],
         Events = [(0.8f, "Particles"), (1, "LoadLevel")],
@@ -55,9 +56,10 @@ internal static class ChestLook
         var trophy = root.AddChild("Trophy");
         var lift = trophy.AddChild("Lift");
         lift.SetActive(false);
-        lift.Add<TrophyRotation>();
-        TrophyLook.Dress(lift);
-        trophy.Add(new TransitionToEndingScreen { _level = endingScene, _particles = Effects.Confetti(root.AddChild("Confetti", Vector3.Up * 5)) });
+        var turntable = lift.AddChild("Turntable");
+        turntable.Add<TrophyRotation>();
+        TrophyLook.Dress(turntable);
+        trophy.Add(new TransitionToEndingScreen { _level = endingScene, _particles = Effects.Confetti(root.AddChild("Confetti", new Vector3(0, 5, 2.5f))) });
 
         var lid = root.AddModel("Lid", Lid, new Vector3(0, Rim, Depth / 2));
         lid.Add(new LidRotates90Degrees

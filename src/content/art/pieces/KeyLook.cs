@@ -3,15 +3,13 @@ namespace Keyfall.Content;
 /// <summary>A gold key that spins and bobs over a medallion, which shows the cell it is in.</summary>
 internal static class KeyLook
 {
-    private const float SpinSpeed = 130;
-
     /// <summary>It leans back towards the upright of the screen, so that the camera sees its whole length.</summary>
-    private static readonly Vector3 Lean = new(34, 0, -16);
+    private static readonly Vector3 Lean = new(38, 0, -14);
 
     private static readonly Clip Bob = new("Bob", 2.2f)
     {
         Loops = true,
-        Tracks = [Track.Position("", (0, 0, 2.3f, -0.3f), (1.1f, 0, 2.85f, -0.3f), (2.2f, 0, 2.3f, -0.3f))],
+        Tracks = [Track.Position("", (0, 0, 2.1f, -0.6f), (1.1f, 0, 2.6f, -0.6f), (2.2f, 0, 2.1f, -0.6f))],
     };
 
     private static readonly Mesh Medallion = new MeshBuilder()
@@ -31,15 +29,16 @@ internal static class KeyLook
     public static void Dress(SceneObject key)
     {
         key.AddModel("Medallion", Medallion, finish: Finishes.Shadowless);
-        var floating = key.AddChild("Float", Vector3.Up * 2.3f);
+        var floating = key.AddChild("Float", Vector3.Up * 2.1f);
         floating.Transform.LocalEulerAngles = Lean;
+        floating.Transform.LocalScale = new Vector3(1.15f);
         floating.Loop(Bob);
         Effects.Glints(floating, radius: 1.7f);
 
         // The spindle turns about its x axis, so that is stood upright.
         var spindle = floating.AddChild("Spindle");
         spindle.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-        spindle.Add(new KeyRotation { speed = SpinSpeed });
+        spindle.Add(new LingersFaceOn { Spin = spindle.Add<KeyRotation>() });
         spindle.AddModel("Key", Model, finish: Finishes.Treasure).Transform.LocalEulerAngles = new Vector3(0, 0, -90);
     }
 }

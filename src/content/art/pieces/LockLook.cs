@@ -109,7 +109,7 @@ internal static class LockLook
             [
                 .. Enumerable.Range(0, keys).Select(index => $"Slot {index}/Key").SelectMany(key => (Track[])
                 [
-                    Track.Position(key, (0, 0, 3.4f, 0), (0.26f, 0, 4.4f, 0, Ease.Out), (0.45f, 0, 1.3f, 0, Ease.In), (0.53f, 0, 1.5f, 0, Ease.Out), (0.85f, 0, 1.4f, 0), (1.15f, 0, 1.7f, 0, Ease.In)),
+                    Track.Position(key, (0, 0, 3.4f, 0), (0.26f, 0, 4.4f, 0, Ease.Out), (0.45f, 0, 1.6f, 0, Ease.In), (0.53f, 0, 1.9f, 0, Ease.Out), (0.85f, 0, 1.8f, 0), (1.15f, 0, 2.1f, 0, Ease.In)),
                     Track.Rotation(key, (0, 0, -200, 0), (0.4f, 0, 0, 0, Ease.Out), (0.58f, 0, 0, 0), (0.85f, 0, 180, 0, Ease.OutBack)),
                     Track.Scale(key, (0, 0.01f), (0.22f, size, Ease.OutBack), (1, size), (1.15f, size * 1.25f, Ease.In)),
                 ]),
@@ -125,7 +125,8 @@ internal static class LockLook
         {
             using var keyhole = seal.Group(KeyholeAt(i, keys), scale: new Vector3(keys == 2 ? 0.8f : 1, 1, keys == 2 ? 1.25f : 1) * KeyholeScale(keys));
             seal.SubMesh(0).Cylinder(1, 0.3f, Palette.Gold, 20, 0.1f)
-                .SubMesh(Models.Glowing).At(0, 0.16f, 0.26f).Disc(0.38f, Palette.Ink, 14)
+                .SubMesh(Models.Glowing).At(0, 0.155f, 0).Disc(0.82f, Palette.Cream, 20)
+                .At(0, 0.16f, 0.26f).Disc(0.38f, Palette.Ink, 14)
                 .At(0, 0.16f, 0).Quad(new(-0.32f, 0, -0.64f), new(-0.12f, 0, 0.1f), new(0.12f, 0, 0.1f), new(0.32f, 0, -0.64f), Palette.Ink);
         }
         return seal.Build("Seal");

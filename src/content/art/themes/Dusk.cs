@@ -6,32 +6,29 @@ internal static class Dusk
     private static readonly Colour Stone = Colour.Hex(0x59548C);
     private static readonly Colour PaleStone = Colour.Hex(0xB5ABD6);
     private static readonly Colour Leaf = Colour.Hex(0x1D4A66);
-    private static readonly Colour SunlitLeaf = Colour.Hex(0x3F9596);
-    private static readonly Colour Cap = Colour.Hex(0xB04C9E);
+    private static readonly Colour SunlitLeaf = Colour.Hex(0x3FA0A0);
+    private static readonly Colour Cap = Colour.Hex(0x8E44D0);
     private static readonly Colour Lamplight = Colour.Hex(0xFFE2B8);
 
     public static Theme Theme { get; } = new()
     {
         Light = () => new Lighting
         {
-            SunDirection = new Vector3(0.68f, -0.68f, 0.34f),
+            SunDirection = new Vector3(0.6f, -0.68f, 0.44f),
             SunColour = new Colour(0.66f, 0.44f, 0.22f),
             SkyAmbient = new Colour(0.54f, 0.56f, 0.8f),
-            GroundAmbient = new Colour(0.56f, 0.4f, 0.54f),
+            GroundAmbient = new Colour(0.66f, 0.5f, 0.62f),
             SkyTop = Colour.Hex(0x211C52),
             SkyMiddle = Colour.Hex(0x64397F),
             SkyBottom = Colour.Hex(0xF08F80),
-            HazeStart = 75,
-            HazeEnd = 380,
         },
-        LowFloor = Colour.Hex(0x5A68B0),
-        HighFloor = Colour.Hex(0xB4B6EA),
-        LipTint = new Colour(0.84f, 0.88f, 0.95f),
-        Drip = 0.6f,
+        LowFloor = Colour.Hex(0x6474C4),
+        HighFloor = Colour.Hex(0xBCC0F2),
+        Lips = Lips.Of(new Colour(0.84f, 0.88f, 0.95f), drip: 0.6f),
         FleckTint = new Colour(0.86f, 0.88f, 0.93f),
-        Strata = [Colour.Hex(0x3A3060), Colour.Hex(0x453870), Colour.Hex(0x65508C), Colour.Hex(0x51427C)],
+        Strata = [Colour.Hex(0x483870), Colour.Hex(0x564080), Colour.Hex(0x80609C), Colour.Hex(0x644A8C)],
         Depths = Colour.Hex(0xA85F8C),
-        Cloud = Colour.Hex(0xE9A0B8),
+        Cloud = Colour.Hex(0xFFB4C0),
         Obstacles = [Toadstools(), StoneLantern(), Ruin()],
         Sprigs =
         [
@@ -60,11 +57,14 @@ internal static class Dusk
         .Build("Toadstools");
 
     private static Mesh StoneLantern() => new MeshBuilder()
-        .Around(3, bush => bush.Clump(new(0, 0.4f, -1.3f), 1.05f, Leaf, SunlitLeaf))
-        .At(0, 0, 0).Lathe([new(0.7f, 0), new(0.5f, 1.2f), new(1, 1.4f), new(1, 1.55f), new(0, 1.55f)], PaleStone, 6).Faceted()
-        .Lathe([new(0.9f, 2.7f), new(0.9f, 2.82f), new(0.25f, 3.25f), new(0, 3.6f)], Stone, 6).Faceted()
-        .SubMesh(Models.Glowing).Lathe([new(0.6f, 1.55f), new(0.82f, 2), new(0.66f, 2.7f)], Lamplight, 6)
-        .Paint((point, _, _) => Colour.Lerp(Colour.Hex(0xFFAE80), Colour.Hex(0xFFF6D8), (point.Y - 1.5f) * 1.6f))
+        .At(0, 0.25f, 0).Box(new Vector3(3.1f, 0.7f, 3.1f), Stone, 0.16f, Stone.Shaded(1.35f))
+        .At(0, 0.8f, 0).Box(new Vector3(2.1f, 0.6f, 2.1f), Stone, 0.12f, Colour.Hex(0xF0C0B0))
+        .Clump(new(-1.35f, 0.45f, -1.2f), 0.8f, Leaf, SunlitLeaf)
+        .Clump(new(1.3f, 0.5f, 1.1f), 0.9f, Leaf, SunlitLeaf)
+        .OnFourSides(corner => corner.Rod(new(0.62f, 1, 0.62f), new(0.78f, 2.9f, 0.78f), 0.11f, Palette.Ink, 4))
+        .At(default, Vector3.Up * 45).Lathe([new(1.22f, 2.85f), new(1.22f, 2.98f), new(0.3f, 3.35f), new(0, 3.7f)], Stone, 4).Faceted()
+        .SubMesh(Models.Glowing).Lathe([new(0.85f, 1.1f), new(1.06f, 2.85f)], Lamplight, 4)
+        .Paint((point, _, _) => Colour.Lerp(Colour.Hex(0xFFFBD8), Colour.Hex(0xFFB870), point.Y - 1.5f))
         .Build("Stone lantern");
 
     private static Mesh Ruin() => new MeshBuilder()

@@ -6,31 +6,28 @@ internal static class Frost
     private static readonly Colour Snow = Colour.Hex(0xF6FAFF);
     private static readonly Colour Needles = Colour.Hex(0x22646C);
     private static readonly Colour Slate = Colour.Hex(0x5A6A8E);
-    private static readonly Colour Ice = Colour.Hex(0x4F8FDC);
-    private static readonly Colour PaleIce = Colour.Hex(0xCDE8FF);
+    private static readonly Colour Ice = Colour.Hex(0x3580DC);
+    private static readonly Colour PaleIce = Colour.Hex(0xB4E0FF);
 
     public static Theme Theme { get; } = new()
     {
         Light = () => new Lighting
         {
-            SunDirection = new Vector3(0.6f, -0.76f, 0.36f),
-            SunColour = new Colour(0.46f, 0.38f, 0.2f),
-            SkyAmbient = new Colour(0.6f, 0.67f, 0.84f),
-            GroundAmbient = new Colour(0.5f, 0.55f, 0.68f),
+            SunDirection = new Vector3(0.5f, -0.75f, 0.45f),
+            SunColour = new Colour(0.46f, 0.39f, 0.22f),
+            SkyAmbient = new Colour(0.63f, 0.7f, 0.86f),
+            GroundAmbient = new Colour(0.58f, 0.64f, 0.78f),
             SkyTop = Colour.Hex(0x2B4C8F),
             SkyMiddle = Colour.Hex(0x5B86C2),
             SkyBottom = Colour.Hex(0xA9C4E6),
-            HazeStart = 75,
-            HazeEnd = 380,
         },
-        LowFloor = Colour.Hex(0xA5C4E8),
-        HighFloor = Colour.Hex(0xFAFDFF),
-        LipTint = new Colour(1.04f, 1.03f, 1),
-        Drip = 0.9f,
+        LowFloor = Colour.Hex(0xA9CBF2),
+        HighFloor = Colour.Hex(0xF6FAFF),
+        Lips = Lips.Of(new Colour(1.1f, 1.08f, 1.05f), drip: 0.9f),
         FleckTint = new Colour(0.88f, 0.92f, 0.97f),
         Strata = [Colour.Hex(0x4A5C8C), Colour.Hex(0x566C9E), Colour.Hex(0x74A8D4), Colour.Hex(0x5F7CAE)],
         Depths = Colour.Hex(0x8FB4E0),
-        Cloud = Colour.Hex(0xDCE8FA),
+        Cloud = Colour.White,
         Obstacles = [Firs(), IceSpires(), SnowyRocks()],
         Sprigs =
         [

@@ -3,8 +3,8 @@ namespace Keyfall.Content;
 /// <summary>Turf and brown earth on a clear morning.</summary>
 internal static class Meadow
 {
-    private static readonly Colour Leaf = Colour.Hex(0x1F6E45);
-    private static readonly Colour SunlitLeaf = Colour.Hex(0x56B04E);
+    private static readonly Colour Leaf = Colour.Hex(0x175E44);
+    private static readonly Colour SunlitLeaf = Colour.Hex(0x4CA850);
     private static readonly Colour Stone = Colour.Hex(0x8C93A3);
     private static readonly Colour PaleStone = Colour.Hex(0xC3C8CC);
     private static readonly Colour Blossom = Colour.Hex(0xFFB3CD);
@@ -13,21 +13,20 @@ internal static class Meadow
     {
         Light = () => new Lighting
         {
+            SunDirection = new Vector3(0.46f, -0.78f, 0.44f),
+            GroundAmbient = new Colour(0.58f, 0.54f, 0.54f),
             SkyTop = Colour.Hex(0x4FA6E8),
             SkyMiddle = Colour.Hex(0x93D0F2),
             SkyBottom = Colour.Hex(0xDDF1F0),
-            HazeStart = 75,
-            HazeEnd = 380,
         },
-        LowFloor = Colour.Hex(0x4C9F4C),
-        HighFloor = Colour.Hex(0xB9E070),
-        LipTint = new Colour(0.84f, 0.93f, 0.84f),
-        Drip = 0.55f,
+        LowFloor = Colour.Hex(0x56A84E),
+        HighFloor = Colour.Hex(0xB4DC6C),
+        Lips = Lips.Of(new Colour(0.84f, 0.93f, 0.84f), drip: 0.55f),
         FleckTint = new Colour(0.86f, 0.92f, 0.84f),
         Strata = [Colour.Hex(0x7A5A48), Colour.Hex(0x8A6244), Colour.Hex(0xA87C54), Colour.Hex(0x946A48)],
         Depths = Colour.Hex(0x9DB4CC),
         Cloud = Colour.White,
-        Obstacles = [Tree(), Rocks(), Thicket()],
+        Obstacles = [Tree(Leaf, SunlitLeaf), Rocks(), Thicket(), Tree(Colour.Hex(0xC96A9C), Colour.Hex(0xFFD0E0))],
         Sprigs = [Grass(), Grass(), Grass(), Flowers(Colour.White), Flowers(Blossom), Pebbles()],
         Air = () => new ParticleEmitter
         {
@@ -43,11 +42,10 @@ internal static class Meadow
         },
     };
 
-    private static Mesh Tree() => new MeshBuilder()
+    private static Mesh Tree(Colour shaded, Colour sunlit) => new MeshBuilder()
         .Lathe([new(0.8f, 0), new(0.45f, 0.4f), new(0.4f, 1.6f)], Palette.Timber, 7)
-        .Clump(new(0, 2.45f, 0.1f), 1.45f, Leaf, SunlitLeaf.Shaded(1.1f), 10)
-        .Around(3, bough => bough.Clump(new(0, 1.75f, 1.1f), 1.15f, Leaf, SunlitLeaf))
-        .Around(5, fruit => fruit.At(0.3f, 2.85f, 1.25f).Sphere(0.18f, Colour.Hex(0xF2566A), 5))
+        .Clump(new(0, 2.45f, 0.1f), 1.45f, shaded, sunlit, 10)
+        .Around(3, bough => bough.Clump(new(0, 1.75f, 1.1f), 1.15f, shaded, sunlit.Shaded(0.94f)))
         .Build("Tree");
 
     private static Mesh Rocks() => new MeshBuilder()

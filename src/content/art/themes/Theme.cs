@@ -10,11 +10,7 @@ internal sealed record Theme
 
     public required Colour HighFloor { get; init; }
 
-    /// <summary>Multiplies the floor's colour where it hangs over an edge.</summary>
-    public required Colour LipTint { get; init; }
-
-    /// <summary>How far the lip runs down the rock in places.</summary>
-    public required float Drip { get; init; }
+    public required Mesh[] Lips { get; init; }
 
     /// <summary>Multiplies the floor's colour in the spots that break up a tile.</summary>
     public required Colour FleckTint { get; init; }
