@@ -41,6 +41,13 @@ public static class Resources
             return [.. Register.Select(LiveTarget).OfType<T>()];
     }
 
+    /// <summary>How many assets are in memory. Unlike a list of them, the answer keeps none there.</summary>
+    public static int CountLoaded()
+    {
+        lock (Register)
+            return Register.Count(entry => LiveTarget(entry) is not null);
+    }
+
     /// <summary>Frees the assets that nothing refers to. A freed resource is made again when it is next asked for.</summary>
     public static void ReleaseUnused()
     {

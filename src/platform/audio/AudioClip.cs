@@ -1,5 +1,8 @@
 namespace Keyfall.Platform;
 
+/// <summary>Whether a clip's samples were there when it was made, or came later from another thread.</summary>
+public enum AudioLoadType { AtOnce, InBackground }
+
 /// <summary>A sound as samples in -1..1: one channel, or left and right in turns.</summary>
 public sealed class AudioClip : Asset
 {
@@ -30,6 +33,8 @@ public sealed class AudioClip : Asset
     /// <summary>Until then it plays as silence.</summary>
     public bool IsReady => _isReady;
 
+    public AudioLoadType LoadType { get; private init; }
+
     public override long SizeInBytes => (long)_samples.Length * sizeof(float);
 
     /// <summary>Without waiting: only to be read once <see cref="IsReady"/>.</summary>
@@ -42,7 +47,12 @@ public sealed class AudioClip : Asset
     public static AudioClip InBackground(float seconds, Action<float[]> fill, int channels = 1, int sampleRate = SoundMix.SampleRate)
     {
         var frames = (int)Math.Round((double)seconds * sampleRate);
-        var clip = new AudioClip(new float[frames * channels], channels, sampleRate) { _fill = fill, _isReady = false };
+        var clip = new AudioClip(new float[frames * channels], channels, sampleRate)
+        {
+            _fill = fill,
+            _isReady = false,
+            LoadType = AudioLoadType.InBackground,
+        };
         if (Audio.HasOutput)
             clip.Prepare();
         return clip;

@@ -11,10 +11,12 @@ public sealed class LogEntry(LogKind kind, string message, StackTrace origin)
     public LogKind Kind => kind;
     public string Message => message;
 
-    /// <summary>The caller first, one frame a line: <c>Namespace.Type:Method(Argument)</c>.</summary>
-    public string StackTrace => field ??= Describe(origin);
+    /// <summary>
+    /// One frame a line: <c>Namespace.Type:Method(Argument)</c>. The first is the log itself, the second whoever called it or threw.
+    /// </summary>
+    public string StackTrace => field ??= $"{typeof(Log)}:{kind}\n{Describe(origin)}";
 
-    public override string ToString() => kind == LogKind.Exception ? $"{kind}: {message}\n{StackTrace}" : $"{kind}: {message}";
+    public override string ToString() => kind == LogKind.Exception ? $"{kind}: {message}\n{Describe(origin)}" : $"{kind}: {message}";
 
     private static string Describe(StackTrace trace)
     {

@@ -32,6 +32,13 @@ public static class Draw
 
     public static void Line(Vector3 from, Vector3 to, Colour colour) => LineList.Add(new DrawnLine(from, to, colour));
 
+    /// <summary>An aid for whoever builds a level: it shows only while a scene is open for editing.</summary>
+    public static void GizmoLine(Vector3 from, Vector3 to, Colour colour)
+    {
+        if (App.IsEditMode)
+            Line(from, to, colour);
+    }
+
     /// <summary>In the colour that the material has now.</summary>
     public static void Line(Vector3 from, Vector3 to, Material material) => Line(from, to, material.Colour);
 

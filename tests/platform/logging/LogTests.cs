@@ -13,7 +13,7 @@ public sealed class LogTests
 
         Log.Warning("Mind the gap.");
 
-        Assert.StartsWith($"{typeof(LogTests)}:ListenersHear", Assert.Single(heard).StackTrace);
+        Assert.StartsWith($"{typeof(LogTests)}:ListenersHear", Assert.Single(heard).StackTrace.Split('\n')[1]);
         Assert.Equal([LogKind.Warning, LogKind.Info, LogKind.Exception], host.Logged.Select(entry => entry.Kind));
     }
 }

@@ -46,6 +46,13 @@ public partial class VelkoDebugMenu
     /// <summary>Narrowed to leave room for a scroll bar on its right.</summary>
     protected static Rect BesideScrollBar(Rect rect) => rect with { Width = rect.Width - _pManager._pScrollBarWidth - ScrollBarGap };
 
+    protected static void DrawScrollingText(Rect area, ref Vector2 scrollPosition, Rect content, string text)
+    {
+        scrollPosition = Gui.BeginScrollView(area, scrollPosition, content);
+        Gui.Label(content, text, _pManager._infoTextStyle);
+        Gui.EndScrollView();
+    }
+
     protected virtual void DrawButtons()
     {
         _buttonScrollPosition = Gui.BeginScrollView(_pManager._menuButtonArea, _buttonScrollPosition, _buttonRect);
@@ -68,9 +75,7 @@ public partial class VelkoDebugMenu
         var (area, style) = (_pManager._infoTextDisplayArea, _pManager._infoTextStyle);
         if (_hasTextDefined)
         {
-            _infoScrollPosition = Gui.BeginScrollView(area, _infoScrollPosition, _textContentRect);
-            Gui.Label(_textContentRect, _debugText, style);
-            Gui.EndScrollView();
+            DrawScrollingText(area, ref _infoScrollPosition, _textContentRect, _debugText);
         }
         else if (_drawInfoAreaGUI is not null)
         {

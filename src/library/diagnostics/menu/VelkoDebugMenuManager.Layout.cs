@@ -101,7 +101,7 @@ public sealed partial class VelkoDebugMenuManager
 
     private void InitialiseLayout()
     {
-        _infoTextStyle.Font = Font.FromSystem(MONOSPACE_FONT_NAME);
+        _infoTextStyle.Font = Font.FromSystem(MONOSPACE_FONT_NAME, "DejaVu Sans Mono", "Noto Mono Regular", "Liberation Mono Regular");
         _titleTextFontHeight = _titleTextStyle.FontSize;
         _infoTextFontHeight = _infoTextStyle.FontSize;
         _buttonTextFont = _buttonTextStyle.FontSize;

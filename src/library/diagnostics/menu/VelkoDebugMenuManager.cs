@@ -89,13 +89,15 @@ public sealed partial class VelkoDebugMenuManager : Component
 
     private void Initialise()
     {
-        _mainMenu = new VelkoDebugMenu("MAIN DEBUG MENU");
+        _mainMenu = new VelkoDebugMenu_MainMenu("MAIN DEBUG MENU");
+        AddBuiltInMenus();
         InitialiseLayout();
     }
 
     private void OnShow(VelkoDebugMenu mainMenu)
     {
         mainMenu.RemoveAllButtons();
+        mainMenu.AddButton(ProfilerToggle(mainMenu));
         foreach (var rootMenu in _rootMenus)
             mainMenu.AddButton(new VelkoDebugMenuButton(mainMenu, rootMenu));
         NavigateTo(mainMenu);

@@ -29,24 +29,23 @@ public sealed class Font
     /// <summary>The typeface that comes with the game.</summary>
     public static Font Of(FontWeight weight) => Bundled[(int)weight] ??= LoadBundled(weight);
 
-    /// <summary>The installed font whose file is named after that family; failing that, the bundled one.</summary>
-    public static Font FromSystem(string family)
+    /// <summary>The first of those fonts that is installed in a file named after it; failing all, the bundled one.</summary>
+    public static Font FromSystem(params string[] names)
     {
         var search = new EnumerationOptions { RecurseSubdirectories = true, MatchCasing = MatchCasing.CaseInsensitive };
         string[] folders = [Environment.GetFolderPath(Environment.SpecialFolder.Fonts), "/usr/share/fonts", "/usr/local/share/fonts"];
         try
         {
-            var path = folders.Where(Directory.Exists)
+            var installed = folders.Where(Directory.Exists)
                 .SelectMany(folder => Directory.EnumerateFiles(folder, "*.ttf", search))
-                .FirstOrDefault(file => Path.GetFileNameWithoutExtension(file)
-                    .Equals(family.Replace(" ", ""), StringComparison.OrdinalIgnoreCase));
-            if (path is not null)
+                .ToLookup(file => Path.GetFileNameWithoutExtension(file).Replace("-", ""), StringComparer.OrdinalIgnoreCase);
+            if (names.SelectMany(name => installed[name.Replace(" ", "")]).FirstOrDefault() is { } path)
                 return new Font(File.ReadAllBytes(path));
         }
         catch (Exception exception)
             when (exception is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            Log.Warning($"The font '{family}' cannot be read: {exception.Message}");
+            Log.Warning($"An installed font cannot be read: {exception.Message}");
         }
         return Of(FontWeight.Regular);
     }

@@ -1,0 +1,115 @@
+// Filled shapes with an outline. A clear colour leaves that part out, and a build without the shader draws none of them.
+public static partial class DebugDraw
+{
+    private static Shader? _shader;
+    private static Material? _material;
+
+    public static void DrawTriImmediate(
+        Vector3 v0, Vector3 v1, Vector3 v2, Colour faceColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn = null) =>
+        DrawPolygon([v0, v1, v2], faceColour, edgeColour, transformPointFn);
+
+    public static void DrawQuadImmediate(
+        Vector3 v0, Vector3 v1, Vector3 v2, Vector3 v3, Colour faceColour, Colour edgeColour,
+        Func<Vector3, Vector3>? transformPointFn = null) =>
+        DrawPolygon([v0, v1, v2, v3], faceColour, edgeColour, transformPointFn);
+
+    /// <summary>A piece of a ring in the rotation's xy plane, with angles in radians. A large one gets longer edges than asked for.</summary>
+    public static void DrawCircleSectorImmediate(
+        Vector3 position, Quaternion rotation, float innerRadius, float outerRadius, float startAngle, float endAngle,
+        float maxEdgeLength, Colour fillColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn = null)
+    {
+        var edgesPerRadius = MathF.Abs(endAngle - startAngle) / maxEdgeLength;
+        var (innerCount, outerCount) = FitToBuffer(PointsOnArc(edgesPerRadius * innerRadius), PointsOnArc(edgesPerRadius * outerRadius));
+        var inner = Arc(_vertexBuffer.AsSpan(0, innerCount), innerRadius);
+        var outer = Arc(_vertexBuffer.AsSpan(innerCount, outerCount), outerRadius);
+
+        if (MaterialIn(fillColour) is { } fill)
+            FillBetween(inner, outer, fill);
+        if (MaterialIn(edgeColour) is { } edge)
+        {
+            DrawStrip(inner, edge);
+            DrawStrip(outer, edge);
+            Draw.Line(inner[0], outer[0], edge);
+            Draw.Line(inner[^1], outer[^1], edge);
+        }
+
+        Span<Vector3> Arc(Span<Vector3> points, float radius)
+        {
+            for (var i = 0; i < points.Length; i++)
+            {
+                var (sin, cos) = MathF.SinCos(Maths.Lerp(startAngle, endAngle, Maths.InverseLerp(0, points.Length - 1, i)));
+                points[i] = Apply(transformPointFn, position + rotation.Rotate(new Vector3(cos, sin, 0) * radius));
+            }
+            return points;
+        }
+    }
+
+    private static Material? MaterialIn(Colour colour)
+    {
+        if (colour.A <= 0 || (_shader ??= Resources.Load<Shader>(Shader.Debug)) is null)
+            return null;
+
+        _material ??= new Material(_shader);
+        _material.Colour = colour;
+        return _material;
+    }
+
+    private static void DrawPolygon(Span<Vector3> corners, Colour faceColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn)
+    {
+        foreach (ref var corner in corners)
+            corner = Apply(transformPointFn, corner);
+
+        if (MaterialIn(faceColour) is { } face)
+            DrawFan(corners[0], corners[1..], face);
+        if (MaterialIn(edgeColour) is { } edge)
+        {
+            DrawStrip(corners, edge);
+            Draw.Line(corners[^1], corners[0], edge);
+        }
+    }
+
+    private static void DrawStrip(ReadOnlySpan<Vector3> points, Material material)
+    {
+        for (var i = 1; i < points.Length; i++)
+            Draw.Line(points[i - 1], points[i], material);
+    }
+
+    private static void DrawFan(Vector3 hub, ReadOnlySpan<Vector3> rim, Material material)
+    {
+        for (var i = 1; i < rim.Length; i++)
+            Draw.Triangle(hub, rim[i - 1], rim[i], material);
+    }
+
+    /// <summary>Walks both arcs in step, so that every edge of each is the side of one triangle.</summary>
+    private static void FillBetween(ReadOnlySpan<Vector3> inner, ReadOnlySpan<Vector3> outer, Material material)
+    {
+        var reached = 0;
+        for (var o = 0; o < outer.Length - 1; o++)
+        {
+            var next = Math.Min((int)MathF.Ceiling((float)o * inner.Length / outer.Length), inner.Length - 1);
+            DrawFan(outer[o], inner[reached..(next + 1)], material);
+            Draw.Triangle(outer[o], inner[next], outer[o + 1], material);
+            reached = next;
+        }
+        DrawFan(outer[^1], inner[reached..], material);
+    }
+
+    private static float PointsOnArc(float edges) => edges > 0 ? MathF.Ceiling(MathF.Min(edges, int.MaxValue)) + 1 : 1;
+
+    private static (int Inner, int Outer) FitToBuffer(float inner, float outer)
+    {
+        if (inner + outer > _vertexBufferSize)
+        {
+            var ratio = inner / outer;
+            outer = MathF.Max(MathF.Floor(_vertexBufferSize / (ratio + 1)), 1);
+            inner = MathF.Max(MathF.Floor(ratio * outer), 1);
+        }
+        if (inner + outer > _vertexBufferSize)
+        {
+            Log.Warning("[DebugDraw.DrawCircleSectorImmediate] Vertex buffer still too small after attempted fix");
+            outer = MathF.Min(outer, _vertexBufferSize - 1);
+            inner = _vertexBufferSize - outer;
+        }
+        return ((int)inner, (int)outer);
+    }
+}
