@@ -37,6 +37,8 @@ public static class KeyfallBuild
             new(GameScenes.FrontEnd, FrontEndScene.Build),
             new("Empty", _ => { }),
         ]);
+        if (withDiagnostics)
+            Diagnostics.AddTo(build);
         return build;
 
         SceneSource LevelScene(int number)

@@ -46,7 +46,8 @@ public static partial class DebugDraw
 
     private static Material? MaterialIn(Colour colour)
     {
-        if (colour.A <= 0 || (_shader ??= Resources.Load<Shader>(Shader.Debug)) is null)
+        _shader ??= Resources.Load<Shader>(Shader.Debug);
+        if (_shader is null || colour.A <= 0)
             return null;
 
         _material ??= new Material(_shader);

@@ -72,7 +72,7 @@ public partial class VelkoDebugMenu
 
     protected virtual void DrawInfoText()
     {
-        var (area, style) = (_pManager._infoTextDisplayArea, _pManager._infoTextStyle);
+        var area = _pManager._infoTextDisplayArea;
         if (_hasTextDefined)
         {
             DrawScrollingText(area, ref _infoScrollPosition, _textContentRect, _debugText);
@@ -81,7 +81,7 @@ public partial class VelkoDebugMenu
         {
             GuiLayout.BeginArea(area);
             _infoScrollPosition = GuiLayout.BeginScrollView(_infoScrollPosition);
-            _drawInfoAreaGUI(_textContentRect, style);
+            _drawInfoAreaGUI(_textContentRect, _pManager._infoTextStyle);
             GuiLayout.EndScrollView();
             GuiLayout.EndArea();
         }

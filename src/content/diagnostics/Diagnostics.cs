@@ -1,0 +1,70 @@
+using VelkoEngine;
+using VelkoEngine.DebugTools;
+
+namespace Keyfall.Content;
+
+/// <summary>The developers' tools, as an addition to a finished build.</summary>
+internal static class Diagnostics
+{
+    public static void AddTo(GameBuild build)
+    {
+        build.Resources[DebugLogPopupController.RESOURCE_NAME] = LogPopupLayout.Template;
+        build.Resources[DebugFloatingTextPool.PREFAB_NAME] = FloatingText;
+        build.Resources[Shader.Debug] = () => Shader.Find(Shader.Debug)!;
+
+        var boot = build.Scenes[0];
+        build.Scenes[0] = boot with { Build = AddTools + boot.Build };
+    }
+
+    // Ahead of the scene's own objects, so that the log copy hears them start. The menu keeps them all across scenes.
+    private static void AddTools(SceneDraft scene)
+    {
+        // The scene loader page can load the boot scene again, and a second log copy would wipe the first one's file.
+        if (VelkoDebugMenuManager._pInstance is not null)
+            return;
+
+        var tools = scene.Add("Diagnostics");
+        tools.Add<DebugLogSerializer>();
+        tools.Add(Menu());
+        tools.Add(new ProfilerPlace { Area = new Rect(0.7f, 0.14f, 0.29f, 0.3f) });
+        AddFrameRate(tools);
+    }
+
+    private static VelkoDebugMenuManager Menu() => new()
+    {
+        _titleArea = new Rect(0.01f, 0.015f, 0.98f, 0.065f),
+        _infoDisplayArea = new Rect(0.01f, 0.09f, 0.98f, 0.53f),
+        _buttonArea = new Rect(0.01f, 0.63f, 0.98f, 0.355f),
+        _holdTimeToShowMenu = 0.25f,
+        _scrollBarWidth = 12,
+        _titleTextStyle = new() { FontSize = 22, Weight = FontWeight.SemiBold, Align = TextAlign.Centre, TextColour = ToolLook.Accent },
+        _infoTextStyle = new() { FontSize = 17, Wraps = true, IsRich = true, TextColour = ToolLook.Text },
+        _buttonTextStyle = new() { FontSize = 17, Weight = FontWeight.SemiBold, Wraps = true, Align = TextAlign.Centre, Padding = 4 },
+        _debugMenuSkin = { Box = { Background = ToolLook.Panel }, Button = { Background = ToolLook.Button } },
+    };
+
+    private static void AddFrameRate(SceneObject tools)
+    {
+        var pill = ToolLook.AddCanvas(tools.AddChild("Frame rate")).Slab("Pill", Place.At(0, 0, 48, 22, 76, 26), ToolLook.Panel);
+        pill.Words("Unit", Place.Inside(9, 0), 14, TextAlign.Right).Text = "fps";
+        tools.Add(new DebugFPSDisplay
+        {
+            _displayType = DebugFPSDisplay.EDisplayType.UITEXT,
+            _engineUIText = pill.Words("Rate", Place.Inside(9, 0), 14, TextAlign.Left),
+            _uiRoot = pill,
+        });
+    }
+
+    private static ObjectTemplate FloatingText() => new(DebugFloatingTextPool.PREFAB_NAME, root => root.Add(new DebugFloatingText
+    {
+        _uiText = root.Add(new Label { Size = 1.2f, Weight = FontWeight.SemiBold, OutlineWidth = 0.08f }),
+    }));
+
+    /// <summary>The main profiler makes itself, to fill the screen; this gives it a corner instead.</summary>
+    private sealed class ProfilerPlace : Component
+    {
+        [field: Saved] public Rect Area { get; set; }
+
+        protected override void OnCreate() => MainProfiler._pInstance._outputRectNorm = Area;
+    }
+}
