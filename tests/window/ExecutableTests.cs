@@ -31,6 +31,27 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
         Assert.Contains(game.Errors, line => line.Contains($"'{size}' is not a window size"));
     }
 
+    [Fact]
+    public void WithDebugF12OpensAMenuThatTheMouseClosesAndTheLogIsCopied()
+    {
+        using var game = new GameProcess(screen, ["--debug", "--size", "640x480"]);
+        var (window, backButton) = (screen.AwaitWindow(), new Vector2(25, 160));
+        Eventually.True(() => !IsDark(), "the front end is shown");
+
+        window.Hold("F12");
+        Eventually.True(IsDark, "the menu opens");
+        window.Release("F12");
+        window.Click(backButton);
+        Eventually.True(() => !IsDark(), "the menu closes");
+        window.Close();
+
+        Assert.Equal(0, game.AwaitExit());
+        Assert.Empty(game.Errors);
+        Assert.Contains("UIInputBlocker:RequestInputBlocked", File.ReadAllText(Path.Combine(game.DataFolder, "EngineLog.txt")));
+
+        bool IsDark() => window.Screenshot().GetPixel(20, 300).G < 0.3f;
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData(Signal.Terminate)]

@@ -13,20 +13,29 @@ internal static class Diagnostics
         build.Resources[Shader.Debug] = () => Shader.Find(Shader.Debug)!;
 
         var boot = build.Scenes[0];
-        build.Scenes[0] = boot with { Build = AddTools + boot.Build };
+        build.Scenes[0] = boot with { Build = scene => Boot(scene, boot) };
     }
 
-    // Ahead of the scene's own objects, so that the log copy hears them start. The menu keeps them all across scenes.
-    private static void AddTools(SceneDraft scene)
+    private static void Boot(SceneDraft scene, SceneSource boot)
     {
-        // The scene loader page can load the boot scene again, and a second log copy would wipe the first one's file.
         if (VelkoDebugMenuManager._pInstance is not null)
+        {
+            scene.Add("Second boot").Add<SceneJumps.SecondBoot>();
             return;
+        }
 
-        var tools = scene.Add("Diagnostics");
+        // Ahead of the scene's own objects, so that the log copy hears them start.
+        AddTools(scene.Add("Diagnostics"));
+        boot.Build(scene);
+    }
+
+    // The menu keeps its object, and with it the other tools, across scenes.
+    private static void AddTools(SceneObject tools)
+    {
         tools.Add<DebugLogSerializer>();
         tools.Add(Menu());
-        tools.Add(new ProfilerPlace { Area = new Rect(0.7f, 0.14f, 0.29f, 0.3f) });
+        tools.Add<SceneJumps>();
+        tools.Add(new ProfilerPlace { Area = new Rect(0.79f, 0.14f, 0.2f, 0.3f) });
         AddFrameRate(tools);
     }
 
@@ -40,12 +49,12 @@ internal static class Diagnostics
         _titleTextStyle = new() { FontSize = 22, Weight = FontWeight.SemiBold, Align = TextAlign.Centre, TextColour = ToolLook.Accent },
         _infoTextStyle = new() { FontSize = 17, Wraps = true, IsRich = true, TextColour = ToolLook.Text },
         _buttonTextStyle = new() { FontSize = 17, Weight = FontWeight.SemiBold, Wraps = true, Align = TextAlign.Centre, Padding = 4 },
-        _debugMenuSkin = { Box = { Background = ToolLook.Panel }, Button = { Background = ToolLook.Button } },
+        _debugMenuSkin = { Box = { Background = ToolLook.Panel with { A = 0.85f } }, Button = { Background = ToolLook.Button } },
     };
 
     private static void AddFrameRate(SceneObject tools)
     {
-        var pill = ToolLook.AddCanvas(tools.AddChild("Frame rate")).Slab("Pill", Place.At(0, 0, 48, 22, 76, 26), ToolLook.Panel);
+        var pill = ToolLook.AddCanvas(tools.AddChild("Frame rate")).Slab("Pill", Place.At(0, 0, 43, 22, 70, 26), ToolLook.Panel);
         pill.Words("Unit", Place.Inside(9, 0), 14, TextAlign.Right).Text = "fps";
         tools.Add(new DebugFPSDisplay
         {

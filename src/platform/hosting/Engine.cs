@@ -30,6 +30,7 @@ public static class Engine
         Time.Start(host.Clock);
         Preferences.Open(host.DataFolder);
         Audio.Open(host.Sound);
+        Shader.LoadAll();
 
         var hooks = editMode ? [] : FindLoadHooks(build);
         RunLoadHooks(hooks, LoadMoment.BeforeFirstScene);

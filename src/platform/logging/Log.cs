@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Security;
 
 namespace Keyfall.Platform;
 
@@ -16,16 +17,16 @@ public static class Log
     /// <summary>The host's own outlet, which misses nothing.</summary>
     internal static Action<LogEntry>? Echo { get; set; }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining), DynamicSecurityMethod]
     public static void Info(string message) => Write(new LogEntry(LogKind.Info, message, new StackTrace(1)));
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining), DynamicSecurityMethod]
     public static void Warning(string message) => Write(new LogEntry(LogKind.Warning, message, new StackTrace(1)));
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining), DynamicSecurityMethod]
     public static void Error(string message) => Write(new LogEntry(LogKind.Error, message, new StackTrace(1)));
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining), DynamicSecurityMethod]
     public static void Assert(bool condition, string message)
     {
         if (!condition)

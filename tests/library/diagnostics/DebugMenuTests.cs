@@ -35,7 +35,7 @@ public sealed class DebugMenuTests : IDisposable
         VelkoDebugMenuManager.NavigateBack();
 
         Assert.False(_manager._pIsShowing || UIInputBlocker._pIsInputBlocked);
-        Assert.Empty(ShownTexts());
+        Assert.Empty(ShownText.Texts());
         Assert.Empty(_host.Problems);
     }
 
@@ -50,13 +50,13 @@ public sealed class DebugMenuTests : IDisposable
 
         Click("TOOLS");
         Click("Count 0");
-        Assert.Equal(["TOOLS", "...", "Refresh Info", "Count 1", "Clear", "Info 0"], ShownTexts().Select(shown => shown.Text));
+        Assert.Equal(["TOOLS", "...", "Refresh Info", "Count 1", "Clear", "Info 0"], ShownText.Texts());
         Click("Refresh Info");
         Click("Clear");
-        Assert.Equal(["TOOLS", "...", "Info 1"], ShownTexts().Select(shown => shown.Text));
+        Assert.Equal(["TOOLS", "...", "Info 1"], ShownText.Texts());
 
         Click("...");
-        Assert.Equal("MAIN DEBUG MENU", ShownTexts()[0].Text);
+        Assert.Equal("MAIN DEBUG MENU", ShownText.Texts()[0]);
         Assert.Empty(_host.Problems);
     }
 
@@ -121,20 +121,6 @@ public sealed class DebugMenuTests : IDisposable
         Assert.Equal("[VelkoDebugMenuManager] Singleton instance already exists", Assert.Single(_host.Problems).Message);
     }
 
-    /// <summary>Each text of the last frame, and the pixel of its first letter.</summary>
-    private static List<(string Text, Vector2 At)> ShownTexts()
-    {
-        var drawn = new UiDrawList();
-        drawn.CollectScreen();
-        return
-        [
-            .. drawn.Commands.ToArray()
-                .Where(command => command.IsText)
-                .Select(command => drawn.Glyphs[command.Glyphs].ToArray())
-                .Select(glyphs => (string.Concat(glyphs.Select(glyph => glyph.Character)), glyphs[0].Pen)),
-        ];
-    }
-
     private void HoldThreeFingers(float seconds)
     {
         _host.Input.Hold(Key.F12);
@@ -143,9 +129,5 @@ public sealed class DebugMenuTests : IDisposable
         _host.Step();
     }
 
-    private void Click(string caption)
-    {
-        _host.Click(ShownTexts().Single(shown => shown.Text == caption).At);
-        _host.Step();
-    }
+    private void Click(string caption) => ShownText.Click(_host, caption);
 }

@@ -107,7 +107,9 @@ public partial class VelkoDebugMenu
             return;
 
         var last = Math.Max(0, _debugMenuButtons.Count - 1);
-        var cells = manager.GetButtonPosition(0, this)
+
+        // From the area's own corner, or scrolling would start past the gap before the first cell.
+        var cells = default(Rect)
             .Combine(manager.GetButtonPosition(Math.Min(last, _pColumnCount - 1), this))
             .Combine(manager.GetButtonPosition(last, this));
         _buttonRect = BesideScrollBar(cells);

@@ -13,11 +13,16 @@ public sealed class Shader : Asset
 
     public const string BarFill = "_Health";
 
-    private static readonly Shader[] All = [new() { Name = Lit }, new() { Name = Bar }, new() { Name = Debug }];
+    private static Shader[] _all = [];
+
+    static Shader() => ProcessState.OnReset(() => _all = []);
 
     private Shader()
     {
     }
 
-    public static Shader? Find(string name) => Array.Find(All, shader => shader.Name == name);
+    public static Shader? Find(string name) => Array.Find(_all, shader => shader.Name == name);
+
+    /// <summary>At the start of a run, so that they count among its assets.</summary>
+    internal static void LoadAll() => _all = [new() { Name = Lit }, new() { Name = Bar }, new() { Name = Debug }];
 }

@@ -1,0 +1,123 @@
+using Keyfall.Content;
+using VelkoEngine;
+using VelkoEngine.DebugTools;
+
+namespace Keyfall.Game.Tests;
+
+/// <summary>The tools as the debug build has them, on top of the real game.</summary>
+public sealed class DiagnosticsTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyTheDebugBuildHasTheTools(bool isDebug)
+    {
+        using var host = Start(isDebug);
+        WarnOfWind();
+        OpenMenu(host);
+        DebugDraw.DrawTriImmediate(Vector3.Zero, Vector3.Up, Vector3.Right, Colour.Red, Colour.Clear);
+        DebugFloatingText.Draw(Vector3.One, Vector3.Up, "Here", Colour.Red, Camera.Main?.Transform);
+
+        bool[] tools =
+        [
+            .. ((string[])["MAIN DEBUG MENU", "Wind", "fps"]).Select(text => ShownText.Texts().Contains(text)),
+            File.Exists(Path.Combine(host.DataFolder, "EngineLog.txt")),
+            Draw.Triangles.Length == 1,
+            Scenes.Find<DebugFloatingText>() is not null,
+        ];
+        Assert.Equal(tools.Select(_ => isDebug), tools);
+        host.Step();
+        Assert.Null(Scenes.Find<DebugFloatingText>());
+        Assert.Single(host.Problems);
+    }
+
+    [Fact]
+    public void PopupsComeInOrderCountRepeatsAndAreSilencedByWhereTheyCameFrom()
+    {
+        using var host = Start();
+        Log.Info("No popup");
+        Raise(host, WarnOfWind, WarnOfWind, WarnOfRain, WarnOfWind);
+        Assert.Equal(["Wind x2", "Rain x1", "Wind x1"], Dismiss(host, "OK"));
+
+        Raise(host, WarnOfWind, WarnOfRain, WarnOfWind);
+        ShownText.Click(host, "Silence this");
+        Raise(host, WarnOfWind);
+        Assert.Equal(["Rain x1"], Dismiss(host, "OK"));
+
+        Raise(host, [.. Enumerable.Repeat(WarnOfRain, 40)]);
+        Assert.Equal(["Rain x16"], Dismiss(host, "Silence all"));
+        Raise(host, () => Log.Error("Hail"));
+        Assert.Empty(Dismiss(host, "OK"));
+    }
+
+    [Fact]
+    public void AComponentThatThrowsGivesAPopupWhoseTextCanBeCopied()
+    {
+        using var host = Start();
+        new SceneObject("Broken").Add<Thrower>();
+        host.Step(3);
+
+        Assert.Equal(["EXCEPTION"], ShownText.Texts().Intersect(["WARNING", "ERROR", "ASSERT", "EXCEPTION"]));
+        ShownText.Click(host, "Copy text");
+        ShownText.Click(host, ShownText.Texts().Single(text => text.Contains("Boom\n\n")));
+        Assert.Matches(@"^InvalidOperationException: Boom\n\n.*\n.*Thrower:OnFrame", Clipboard.TakeCopied());
+    }
+
+    [Theory]
+    [InlineData(GameScenes.FirstLevel, GameScenes.FirstLevel)]
+    [InlineData("Boot", GameScenes.FrontEnd)]
+    public void TheSceneLoaderLeavesNoPopupOrPauseBehindAndNeverBootsTwice(string asked, string reached)
+    {
+        using var host = Start();
+        Time.Scale = 0;
+        OpenMenu(host);
+
+        ShownText.Click(host, "SCENE LOADER", asked, "...", "...");
+        host.Run(1);
+
+        Assert.Equal((reached, 1f), (Scenes.Active.Name, Time.Scale));
+        Assert.Equal(reached == GameScenes.FrontEnd, FrontEndContent._pInstance?._pIsShowing);
+        Assert.Single(Scenes.FindAll<ScreenFacade>());
+        Assert.Empty(host.Problems);
+    }
+
+    private static HeadlessHost Start(bool withDiagnostics = true)
+    {
+        var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics));
+        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
+        return host;
+    }
+
+    private static void OpenMenu(HeadlessHost host)
+    {
+        host.Input.Hold(Key.F12);
+        host.Run(0.5f);
+        host.Input.Release(Key.F12);
+        host.Step();
+    }
+
+    private static void WarnOfWind() => Log.Warning("Wind");
+
+    private static void WarnOfRain() => Log.Warning("Rain");
+
+    private static void Raise(HeadlessHost host, params Action[] problems)
+    {
+        foreach (var problem in problems)
+            problem();
+        host.Step(problems.Length);
+    }
+
+    /// <summary>Presses the button for as long as there are popups, and answers what they showed.</summary>
+    private static List<string> Dismiss(HeadlessHost host, string button)
+    {
+        var seen = new List<string>();
+        for (; DebugLogPopup._pInstance is { _pIsShowing: true } popup && seen.Count < 10; ShownText.Click(host, button))
+            seen.Add($"{popup._conditionText?.Text} x{popup._countText?.Text}");
+        return seen;
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("Boom");
+    }
+}
