@@ -55,6 +55,18 @@ public sealed class PictureTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     [Fact]
+    public void AFigureShowsItsSilhouetteOnlyThroughOtherThings()
+    {
+        var figure = new SceneObject("Hero").Add(new RendererGroup { Silhouette = Colour.Blue });
+        Add(_cube, new(0, 1, 0), Colour.Red).Transform.SetParent(figure.Transform);
+        Add(_cube, new(0, 4, -2.7f), Colour.Red).Transform.SetParent(figure.Transform);
+        Assert.Equal(["red"], Look(new Vector3(0, 1, 0)));
+
+        Add(_cube, new(0, 8, -6.2f), Colour.White);
+        Assert.Equal(["blue"], Look(new Vector3(0, 1, 0)));
+    }
+
+    [Fact]
     public void TextInTheWorldIsHiddenByWhatStandsBeforeIt()
     {
         new SceneObject("Sign") { Transform = { Position = new(0, 0.1f, 0), EulerAngles = new(90, 0, 0) } }

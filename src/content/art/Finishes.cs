@@ -6,7 +6,7 @@ internal static class Finishes
     public static Material Paint { get; } = new() { Name = "Paint", Gloss = 0.15f };
 
     /// <summary>Gold keeps some shine in the shade.</summary>
-    public static Material Treasure { get; } = new() { Name = "Treasure", Gloss = 0.7f, Emission = new Colour(0.16f, 0.1f, 0) };
+    public static Material Treasure { get; } = new() { Name = "Treasure", Gloss = 0.7f, Emission = new Colour(0.2f, 0.14f, 0) };
 
     public static Material Glow { get; } = new() { Name = "Glow", IsUnlit = true, CastsShadows = false };
 

@@ -8,6 +8,7 @@ internal static class Palette
     public static readonly Colour DeepGold = Colour.Hex(0xD9901A);
     public static readonly Colour Royal = Colour.Hex(0x6A3FC4);
     public static readonly Colour Ghost = Colour.Hex(0x5FF2F0);
+    public static readonly Colour Silhouette = Colour.Hex(0xA05C88);
     public static readonly Colour Ink = Colour.Hex(0x1E1B38);
     public static readonly Colour Iron = Colour.Hex(0x3A4466);
     public static readonly Colour Steel = Colour.Hex(0xB9C4D8);

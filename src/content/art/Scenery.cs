@@ -5,8 +5,8 @@ public static class Scenery
 {
     private const float MistBelowLowestFloor = 2;
     private const float MistDepth = 38;
-    private const float HazeStart = 80;
-    private const float HazeEnd = 420;
+    private const float HazeStart = 95;
+    private const float HazeEnd = 450;
 
     public static void Build(SceneObject root, Level level)
     {

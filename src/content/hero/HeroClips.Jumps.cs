@@ -184,11 +184,17 @@ public static partial class HeroClips
         var diving = Falling with { Tumble = new(360, 0, 0), Stretch = 1.2f, Arms = new(172, 30, 0.95f), Feet = new(0, 0, 40) };
         return new Clip("Flip", 1.35f)
         {
-            Tracks = HeroPose.Tracks(
-                (0, Standing), (0.15f, Coiled with { Stretch = 0.76f }, Ease.Out), (0.2f, Coiled),
-                (0.29f, Springing with { Lift = 1.5f, Tumble = new(28, 0, 0) }), (0.5f, tucked),
-                (0.64f, tucked with { Lift = 2.5f, Tumble = new(305, 0, 0) }), (0.76f, diving with { Lift = 1.4f }),
-                (0.92f, diving with { Size = 0.85f }), (1.1f, diving with { Size = 0 })),
+            Tracks =
+            [
+                .. HeroPose.Tracks(
+                    (0, Standing), (0.15f, Coiled with { Stretch = 0.76f }, Ease.Out), (0.2f, Coiled),
+                    (0.29f, Springing with { Lift = 1.5f, Tumble = new(28, 0, 0) }), (0.5f, tucked),
+                    (0.64f, tucked with { Lift = 2.5f, Tumble = new(305, 0, 0) }), (0.76f, diving with { Lift = 1.4f }),
+                    (0.92f, diving with { Size = 0.85f }), (1.1f, diving with { Size = 0 })),
+
+                // It is meant to vanish down the shaft.
+                Track.Of<RendererGroup>(HeroJoints.Body, nameof(RendererGroup.Silhouette), (0, Colour.Clear)),
+            ],
             RootMotion = [(0.2f, 0, 0, 0), (0.75f, 0, 0, FlipLength, Ease.Linear)],
             Events = [(0.2f, "JumpSound"), (0.75f, "OnAboutToFall"), (1.35f, "LevelEnd")],
         };

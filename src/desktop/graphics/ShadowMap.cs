@@ -31,7 +31,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>How far off itself a surface must look to escape its own shadow.</summary>
     public float Lift { get; private set; }
 
-    public void Update(in View view, Scenery scenery, SolidPass solids, ReadOnlySpan<Surface> moving, Programs programs)
+    public void Update(in View view, Scenery scenery, ReadOnlySpan<SolidPass> solids, ReadOnlySpan<Surface> moving, Programs programs)
     {
         var sunView = Fit(view, scenery.CasterBounds ?? Snapped(CasterBounds(moving, Matrix4x4.Identity) ?? default));
         WorldToMap = sunView * Matrix4x4.CreateScale(0.5f, 0.5f, 1) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0);
@@ -53,7 +53,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         _stain = CasterBounds(moving, WorldToMap);
         Rlgl.EnableFramebuffer(_everything.Framebuffer);
         Rlgl.EnableScissorTest();
-        solids.Draw(programs, intoShadowMap: true);
+        foreach (var pass in solids)
+            pass.Draw(programs, intoShadowMap: true);
         Rlgl.DisableScissorTest();
 
         GL.Disable(GL.PolygonOffsetFill);

@@ -10,6 +10,7 @@ internal sealed unsafe class WorldPainter(GpuTextures textures, UiPainter text) 
     private readonly SurfaceLists _surfaces = new();
     private readonly Scenery _scenery = new();
     private readonly SolidPass _solids = new();
+    private readonly SilhouettePass _silhouettes = new();
     private readonly BlendedPass _blended = new();
     private readonly ShadowMap _shadows = new();
     private readonly WorldImage _image = new();
@@ -43,7 +44,7 @@ internal sealed unsafe class WorldPainter(GpuTextures textures, UiPainter text) 
 
     public void Dispose()
     {
-        foreach (var part in (ReadOnlySpan<IDisposable>)[_programs, _scenery, _solids, _blended, _shadows, _image])
+        foreach (var part in (ReadOnlySpan<IDisposable>)[_programs, _scenery, _solids, _silhouettes, _blended, _shadows, _image])
             part.Dispose();
     }
 
@@ -52,14 +53,15 @@ internal sealed unsafe class WorldPainter(GpuTextures textures, UiPainter text) 
         _surfaces.Gather(view);
         var moving = CollectionsMarshal.AsSpan(_surfaces.Solid);
         _scenery.Update(_surfaces.Scenery);
-        _solids.Prepare(moving);
-        _shadows.Update(view, _scenery, _solids, moving, _programs);
+        _solids.Prepare(_silhouettes.Prepare(moving, view.Eye));
+        _shadows.Update(view, _scenery, [_solids, _silhouettes.Figures], moving, _programs);
 
         _image.Begin();
         _programs.SetView(view, _shadows);
         _solids.Draw(_programs);
         _programs.Use(Shading.Plain);
         _scenery.Draw(view);
+        _silhouettes.Draw(_programs);
         PaintSky();
         _blended.Draw(CollectionsMarshal.AsSpan(_surfaces.Translucent), view, _programs);
         text.PaintWorldText(view, _image.Size);

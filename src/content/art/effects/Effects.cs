@@ -12,17 +12,17 @@ internal static class Effects
 
     public static ParticleEmitter SlideDust(SceneObject block) => block.AddChild("Slide dust", Vector3.Down * (Grid.Half - 0.3f)).Add(new ParticleEmitter
     {
-        Rate = 70,
+        Rate = 110,
         IsLooping = true,
         Shape = EmitterShape.Ring,
         Radius = 2.6f,
         Spread = 60,
         Speed = (0.8f, 2),
         Drag = 2,
-        Lifetime = (0.35f, 0.65f),
-        Size = (0.7f, 1.2f),
-        EndScale = 1.5f,
-        Colour = Dust,
+        Lifetime = (0.3f, 0.55f),
+        Size = (0.8f, 1.5f),
+        EndScale = 1.6f,
+        Colour = Dust with { A = 0.6f },
         Look = ParticleLook.Puff,
     });
 

@@ -30,7 +30,7 @@ internal static class Growth
     private static void AddObstacle(SceneObject root, Island island, Cell cell, Dice dice)
     {
         var kinds = island.Theme.Obstacles;
-        root.AddFixture(kinds[(cell.Column + cell.Column / kinds.Length + 2 * cell.Row) % kinds.Length], island.PositionOf(cell), dice.Within(50))
+        root.AddFixture(kinds[(cell.Column + cell.Column / kinds.Length + 2 * cell.Row) % kinds.Length], island.PositionOf(cell), dice.Within(30))
             .LocalScale = new Vector3(ObstacleSpread, dice.Between(0.9f, 1.02f), ObstacleSpread);
     }
 

@@ -3,8 +3,8 @@ namespace Keyfall.Content;
 /// <summary>Hurries a spinning key through the angles at which it is only a stick, and slows it where its shape shows.</summary>
 public sealed class LingersFaceOn : Component
 {
-    private const float FaceOnSpeed = 55;
-    private const float EdgeOnSpeed = 480;
+    private const float FaceOnSpeed = 45;
+    private const float EdgeOnSpeed = 620;
 
     [field: Saved] public required KeyRotation Spin { get; init; }
 

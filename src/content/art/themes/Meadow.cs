@@ -26,7 +26,7 @@ internal static class Meadow
         Strata = [Colour.Hex(0x7A5A48), Colour.Hex(0x8A6244), Colour.Hex(0xA87C54), Colour.Hex(0x946A48)],
         Depths = Colour.Hex(0x9DB4CC),
         Cloud = Colour.White,
-        Obstacles = [Tree(Leaf, SunlitLeaf), Rocks(), Thicket(), Tree(Colour.Hex(0xC96A9C), Colour.Hex(0xFFD0E0))],
+        Obstacles = [Tree(Leaf, Colour.Hex(0x3FAE72)), Rocks(), Thicket(), Tree(Colour.Hex(0xC96A9C), Colour.Hex(0xFFD0E0))],
         Sprigs = [Grass(), Grass(), Grass(), Flowers(Colour.White), Flowers(Blossom), Pebbles()],
         Air = () => new ParticleEmitter
         {
@@ -44,8 +44,8 @@ internal static class Meadow
 
     private static Mesh Tree(Colour shaded, Colour sunlit) => new MeshBuilder()
         .Lathe([new(0.8f, 0), new(0.45f, 0.4f), new(0.4f, 1.6f)], Palette.Timber, 7)
-        .Clump(new(0, 2.45f, 0.1f), 1.45f, shaded, sunlit, 10)
-        .Around(3, bough => bough.Clump(new(0, 1.75f, 1.1f), 1.15f, shaded, sunlit.Shaded(0.94f)))
+        .Clump(new(0, 2.6f, 0.2f), 1.25f, shaded, sunlit.Shaded(1.06f), 7).Faceted()
+        .Around(5, bough => bough.Clump(new(0.2f, 1.9f, 1.2f), 0.92f, shaded, sunlit.Shaded(0.94f), 7).Faceted())
         .Build("Tree");
 
     private static Mesh Rocks() => new MeshBuilder()
@@ -56,8 +56,8 @@ internal static class Meadow
         .Build("Rocks");
 
     private static Mesh Thicket() => new MeshBuilder()
-        .Clump(new(0, 1.35f, 0.1f), 1.45f, Leaf, SunlitLeaf, 10)
-        .Around(4, bush => bush.Clump(new(0.85f, 0.65f, 0.95f), 1.05f, Leaf, SunlitLeaf.Shaded(0.92f)))
+        .Clump(new(0, 1.35f, 0.1f), 1.45f, Leaf, SunlitLeaf, 9).Faceted()
+        .Around(4, bush => bush.Clump(new(0.85f, 0.65f, 0.95f), 1.05f, Leaf, SunlitLeaf.Shaded(0.92f), 7).Faceted())
         .Around(4, bloom => bloom.At(new(1.05f, 1.52f, 1.15f), new(20, 45, 0)).Disc(0.2f, Colour.White, 6)
             .At(new(0.1f, 2.4f, 0.85f), new(28, 0, 0)).Disc(0.2f, Blossom, 6))
         .Build("Thicket");

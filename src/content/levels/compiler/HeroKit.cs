@@ -9,7 +9,7 @@ internal static class HeroKit
         var hero = site.Scene.Add("Player", entrance);
         hero.Tag = Tags.Player;
         hero.Transform.LocalRotation = Direction.South.Rotation;
-        HeroModel.Build(hero);
+        HeroModel.Build(hero).Silhouette = Palette.Silhouette;
         hero.Add(new Animator { Controller = HeroController.Player });
         hero.Add(new CharacterMover { Radius = Volumes.HeroRadius, Height = Volumes.HeroHeight, Centre = Vector3.Up * Volumes.HeroHeight / 2 });
         hero.Add(new NavAgent { Speed = Player.WalkSpeed, Enabled = false });

@@ -11,6 +11,7 @@ internal static unsafe class GL
     public const uint Clockwise = 0x900, CounterClockwise = 0x901, PolygonOffsetFill = 0x8037, DepthClamp = 0x864F;
     public const uint Texture2D = 0xDE1, DepthComponent = 0x1902, DepthComponent16 = 0x81A5, DepthBufferBit = 0x100;
     public const uint CompareMode = 0x884C, CompareToReference = 0x884E;
+    public const uint LessOrEqual = 0x203, Greater = 0x204, Add = 0x8006, Min = 0x8007;
     public const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
 
     private static readonly nint Library = NativeLibrary.Load(
@@ -22,6 +23,8 @@ internal static unsafe class GL
     public static readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
     public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
     public static readonly delegate* unmanaged<uint, void> FrontFace = (delegate* unmanaged<uint, void>)Find("glFrontFace");
+    public static readonly delegate* unmanaged<uint, void> DepthFunc = (delegate* unmanaged<uint, void>)Find("glDepthFunc");
+    public static readonly delegate* unmanaged<uint, void> BlendEquation = (delegate* unmanaged<uint, void>)Find("glBlendEquation");
     public static readonly delegate* unmanaged<uint, void> DrawBuffer = (delegate* unmanaged<uint, void>)Find("glDrawBuffer");
     public static readonly delegate* unmanaged<uint, void> ReadBuffer = (delegate* unmanaged<uint, void>)Find("glReadBuffer");
 
