@@ -8,7 +8,12 @@ internal sealed record ShownText(string Text, Vector2 At)
     {
         var drawn = new UiDrawList();
         drawn.CollectScreen();
-        return [.. drawn.Commands.ToArray().Where(command => command.IsText).Select(command => Of(command, drawn.Glyphs[command.Glyphs].ToArray()))];
+        return
+        [
+            .. drawn.Commands.ToArray()
+                .Where(command => command.IsText)
+                .Select(command => Of(command, drawn.Glyphs[command.Glyphs].ToArray())),
+        ];
     }
 
     public static string[] Texts() => [.. All().Select(shown => shown.Text)];

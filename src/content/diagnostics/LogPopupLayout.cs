@@ -28,7 +28,8 @@ internal static class LogPopupLayout
         popup._typeBadge_Error = AddBadge(sheet, "ERROR", Colour.Hex(0xC0392B));
         popup._typeBadge_Assert = AddBadge(sheet, "ASSERT", Colour.Hex(0x2A6FC9));
         popup._typeBadge_Exception = AddBadge(sheet, "EXCEPTION", Colour.Hex(0x9B34B5));
-        popup._countText = sheet.Slab("Count", Place.Top(-Width / 2 + 180, -36, 60, 32), ToolLook.Button).Words("Text", Place.Everywhere, 17);
+        popup._countText = sheet.Slab("Count", Place.Top(-Width / 2 + 180, -36, 60, 32), ToolLook.Button)
+            .Words("Text", Place.Everywhere, 17);
         popup._conditionText = AddScrollingText(sheet, "Condition", Place.Top(0, -121, Width, 110), 19);
         popup._stackTraceText = AddScrollingText(sheet, "Stack trace", Place.Top(0, -334, Width, 296), 14);
 

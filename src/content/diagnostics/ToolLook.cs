@@ -19,5 +19,6 @@ internal static class ToolLook
 
     /// <summary>Shown as written: a logged message may well hold angle brackets.</summary>
     public static Label Words(this SceneObject parent, string name, Place place, float size, TextAlign align = TextAlign.Centre) =>
-        parent.Element(name, place).Add(new Label { Size = size, Align = align, Colour = Text, Weight = FontWeight.SemiBold, IsRich = false });
+        parent.Element(name, place)
+            .Add(new Label { Size = size, Align = align, Colour = Text, Weight = FontWeight.SemiBold, IsRich = false });
 }

@@ -64,7 +64,8 @@ public sealed class LogToolTests : IDisposable
     [Fact]
     public void TheLogFileNamesCallersIsFlushedAtAnExceptionAndSignsOffOnce()
     {
-        const string Caller = "VelkoEngine.Tests.LogToolTests:" + nameof(TheLogFileNamesCallersIsFlushedAtAnExceptionAndSignsOffOnce) + "()";
+        const string Caller =
+            "VelkoEngine.Tests.LogToolTests:" + nameof(TheLogFileNamesCallersIsFlushedAtAnExceptionAndSignsOffOnce) + "()";
         const string Start = $"Café\r\n{Caller}\r\n\r\nIOException: Boom\r\n\r\nException detected! Flushing log file!\r\n\r\n";
         File.WriteAllText(LogFile, "The last run's log.");
         new SceneObject("Log").Add<DebugLogSerializer>();

@@ -50,8 +50,10 @@ public sealed class TimingTests : IDisposable
     public void TheFrameRateIsCountedOverRealTimeAndShownWhereAsked()
     {
         var label = new SceneObject("Label").Add<Label>();
-        new SceneObject("In a label").Add(new DebugFPSDisplay { _displayType = DebugFPSDisplay.EDisplayType.RICHTEXT_3D, _richText3D = label });
-        new SceneObject("On top").Add(new DebugFPSDisplay { _measurePeriod = -1, _decimalPlaces = 1, _imGuiTextPos = TextAlign.BottomRight });
+        new SceneObject("In a label")
+            .Add(new DebugFPSDisplay { _displayType = DebugFPSDisplay.EDisplayType.RICHTEXT_3D, _richText3D = label });
+        new SceneObject("On top")
+            .Add(new DebugFPSDisplay { _measurePeriod = -1, _decimalPlaces = 1, _imGuiTextPos = TextAlign.BottomRight });
         (Time.Scale, _host.FrameSeconds) = (0, 1 / 61f);
 
         _host.Step(30);

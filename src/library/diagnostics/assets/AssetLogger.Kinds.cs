@@ -105,7 +105,8 @@ public static partial class AssetLogger
 
         public override bool DoesAssetBelong(Material asset) => Identity == (asset.ShaderName, asset.PassCount, asset.Name);
 
-        public override bool Matches(AssetInfo<Material> other) => other is AssetInfo_Material material && material.Identity == Identity;
+        public override bool Matches(AssetInfo<Material> other) =>
+            other is AssetInfo_Material material && material.Identity == Identity;
 
         public override AssetInfo<Material> GetClone() =>
             ProcessGetClone(new AssetInfo_Material { _shader = _shader, _passCount = _passCount });

@@ -1,4 +1,4 @@
-/// <summary>Walks the objects of the loaded scenes, switches them on and off, and opens their components in the object browser.</summary>
+/// <summary>Walks the objects of the loaded scenes, switches them on and off, and opens their components in the browser.</summary>
 public sealed class VelkoDebugMenu_SceneHierarchy(string menuName) : BrowsingDebugMenu(menuName)
 {
     public const string LOG_TAG = "[VelkoDebugMenu_SceneHierarchy] ";
@@ -90,7 +90,7 @@ public sealed class VelkoDebugMenu_SceneHierarchy(string menuName) : BrowsingDeb
 
     private void AddComponentButton(Component comp) => AddMyButton("# " + comp.GetType().Name, WhileAlive(comp, ViewComponent));
 
-    /// <summary>The game runs on under the menu, so a button may be pressed after its object has gone. The page then catches up.</summary>
+    /// <summary>The game runs on under the menu, so a button may outlive its object. Pressing it then refreshes the page.</summary>
     private Action WhileAlive<T>(T subject, Action<T> action) where T : EngineObject
     {
         var weak = new WeakReference<T>(subject);

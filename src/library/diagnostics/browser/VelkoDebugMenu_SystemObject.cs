@@ -19,7 +19,8 @@ public sealed class VelkoDebugMenu_SystemObject : BrowsingDebugMenu
     private readonly StringBuilder _infoTextBuilder = new();
     private int _firstElement;
 
-    public VelkoDebugMenu_SystemObject(string menuName) : base(menuName) => AddInfoTextFunction(GetInfoText, addTextRefreshButton: true);
+    public VelkoDebugMenu_SystemObject(string menuName) : base(menuName) =>
+        AddInfoTextFunction(GetInfoText, addTextRefreshButton: true);
 
     /// <summary>An object that offers buttons of its own while it is browsed.</summary>
     public interface ITarget
@@ -64,7 +65,8 @@ public sealed class VelkoDebugMenu_SystemObject : BrowsingDebugMenu
         OnTargetChanged();
     }
 
-    public string GetInfoText() => _infoTextBuilder.Clear().Append(CultureInfo.InvariantCulture, $"{_pCurrentTarget ?? "null"}").ToString();
+    public string GetInfoText() =>
+        _infoTextBuilder.Clear().Append(CultureInfo.InvariantCulture, $"{_pCurrentTarget ?? "null"}").ToString();
 
     public override void RefreshMenuName() =>
         _debugMenuName = _pCurrentPath != "" && _pCurrentType is { } type ? $"{_pCurrentPath} ({type.Name})" : _pCurrentPath;
@@ -128,7 +130,7 @@ public sealed class VelkoDebugMenu_SystemObject : BrowsingDebugMenu
         SetTarget($"{_pCurrentPath}[{index}]", type, element);
     }
 
-    /// <summary>Objects are held weakly, so that looking at one does not keep it. Nobody else holds the copy of a plain value.</summary>
+    /// <summary>Objects are held weakly, so that looking at one does not keep it. A plain value has no other holder.</summary>
     private sealed class HeldTarget(object? target)
     {
         private readonly WeakReference _object = new(target);

@@ -13,13 +13,14 @@ public static partial class DebugDraw
         Func<Vector3, Vector3>? transformPointFn = null) =>
         DrawPolygon([v0, v1, v2, v3], faceColour, edgeColour, transformPointFn);
 
-    /// <summary>A piece of a ring in the rotation's xy plane, with angles in radians. A large one gets longer edges than asked for.</summary>
+    /// <summary>A piece of a ring in the rotation's xy plane; angles in radians. A large one gets longer edges.</summary>
     public static void DrawCircleSectorImmediate(
         Vector3 position, Quaternion rotation, float innerRadius, float outerRadius, float startAngle, float endAngle,
         float maxEdgeLength, Colour fillColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn = null)
     {
         var edgesPerRadius = MathF.Abs(endAngle - startAngle) / maxEdgeLength;
-        var (innerCount, outerCount) = FitToBuffer(PointsOnArc(edgesPerRadius * innerRadius), PointsOnArc(edgesPerRadius * outerRadius));
+        var (innerCount, outerCount) =
+            FitToBuffer(PointsOnArc(edgesPerRadius * innerRadius), PointsOnArc(edgesPerRadius * outerRadius));
         var inner = Arc(_vertexBuffer.AsSpan(0, innerCount), innerRadius);
         var outer = Arc(_vertexBuffer.AsSpan(innerCount, outerCount), outerRadius);
 
@@ -55,7 +56,8 @@ public static partial class DebugDraw
         return _material;
     }
 
-    private static void DrawPolygon(Span<Vector3> corners, Colour faceColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn)
+    private static void DrawPolygon(
+        Span<Vector3> corners, Colour faceColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn)
     {
         foreach (ref var corner in corners)
             corner = Apply(transformPointFn, corner);

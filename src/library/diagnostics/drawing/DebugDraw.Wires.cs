@@ -17,8 +17,9 @@ public static partial class DebugDraw
         DrawLine(position, position + Vector3.Cross(right, up) * scale.Z, Colour.Blue);
     }
 
-    /// <summary>A square grid around the point, with lines <paramref name="res"/> apart. Nothing if the hint lies along the normal.</summary>
-    public static void DrawPlane(Vector3 pos, Vector3 normal, float size, Colour colour, Vector3? fwdHint = null, float res = DefaultPlaneRes)
+    /// <summary>A square grid with lines <paramref name="res"/> apart. Nothing if the hint lies along the normal.</summary>
+    public static void DrawPlane(
+        Vector3 pos, Vector3 normal, float size, Colour colour, Vector3? fwdHint = null, float res = DefaultPlaneRes)
     {
         using var pen = new Pen(colour);
         var right = Vector3.Cross(normal, fwdHint ?? Vector3.Forward).Normalised();
@@ -38,13 +39,14 @@ public static partial class DebugDraw
         }
     }
 
-    /// <summary>The plane lies that far from the origin; the grid is drawn around the point of it nearest to <paramref name="pos"/>.</summary>
+    /// <summary>The plane lies that far from the origin; the grid is around its point nearest to <paramref name="pos"/>.</summary>
     public static void DrawPlane(
         Vector3 pos, Vector3 normal, float distance, float size, Colour colour, Vector3? fwdHint = null, float res = DefaultPlaneRes) =>
         DrawPlane(pos - normal * (Vector3.Dot(pos, normal) - distance), normal, size, colour, fwdHint, res);
 
     /// <summary>The same, for a plane given as the four factors of its equation.</summary>
-    public static void DrawPlane4(Vector3 pos, Vector4 plane, float size, Colour colour, Vector3? fwdHint = null, float res = DefaultPlaneRes) =>
+    public static void DrawPlane4(
+        Vector3 pos, Vector4 plane, float size, Colour colour, Vector3? fwdHint = null, float res = DefaultPlaneRes) =>
         DrawPlane(pos, plane.AsVector3(), -plane.W, size, colour, fwdHint, res);
 
     /// <summary>In the space of <paramref name="tm"/>, if given.</summary>
@@ -70,7 +72,10 @@ public static partial class DebugDraw
         {
             var signs = CornerSigns(corner);
             for (var axis = 0; axis < Axes; axis++)
-                pen.Line(Around(pos, Vector3.Zero.WithElement(axis, signs[axis] * outerRadius), tm), Around(pos, signs * innerRadius, tm));
+            {
+                var tip = Vector3.Zero.WithElement(axis, signs[axis] * outerRadius);
+                pen.Line(Around(pos, tip, tm), Around(pos, signs * innerRadius, tm));
+            }
         }
     }
 

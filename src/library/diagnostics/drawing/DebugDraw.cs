@@ -1,4 +1,4 @@
-/// <summary>Lines and shapes in the world, each for this frame only. A shape's points pass through its point function, if any.</summary>
+/// <summary>Lines and shapes in the world, for this frame only. A shape's points pass through its point function, if any.</summary>
 public static partial class DebugDraw
 {
     private const EDrawLineFunc _defaultDrawLineFunc = EDrawLineFunc.Debug;

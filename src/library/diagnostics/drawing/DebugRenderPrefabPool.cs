@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace VelkoEngine;
 
-/// <summary>A pool that takes everything back once the frame is drawn, so that its objects can be used like immediate-mode drawing.</summary>
+/// <summary>A pool that takes everything back once the frame is drawn, so that each object shows for one frame.</summary>
 public abstract class DebugRenderPrefabPool<PoolType, PrefabType> : OnDemandPrefabPool<PoolType, PrefabType>
     where PoolType : DebugRenderPrefabPool<PoolType, PrefabType>
     where PrefabType : Component

@@ -80,7 +80,10 @@ public sealed class LogBuffer
     public override string ToString()
     {
         var lines = _pStringBuilder.Clear();
-        ForEachEntry(text => lines.AppendLine(text), text => lines.AppendLine("WARN: " + text), text => lines.AppendLine("ERROR: " + text));
+        ForEachEntry(
+            text => lines.AppendLine(text),
+            text => lines.AppendLine("WARN: " + text),
+            text => lines.AppendLine("ERROR: " + text));
         return lines.ToString();
     }
 

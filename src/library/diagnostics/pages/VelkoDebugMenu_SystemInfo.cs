@@ -1,4 +1,4 @@
-/// <summary>What the device and its graphics driver say of themselves, with pages for the quality level and the device's score.</summary>
+/// <summary>What the device and its graphics driver say of themselves, with pages for the quality level and a score.</summary>
 public sealed class VelkoDebugMenu_SystemInfo : VelkoDebugMenu_TwoInfoColumns
 {
     private DeviceAnalyser? analyser;
@@ -14,38 +14,38 @@ public sealed class VelkoDebugMenu_SystemInfo : VelkoDebugMenu_TwoInfoColumns
     }
 
     private static string GetLeftDebugText() => FactList.Of(
-        ("DeviceModel", Device.Facts.Model),
-        ("DeviceName", Device.Facts.Name),
-        ("DeviceType", Device.Facts.Kind),
-        ("MaxTextureSize", Device.Graphics.MaxTextureSize),
-        ("NpotSupport", Device.Graphics.OddTextures),
-        ("OperatingSystem", Device.Facts.OperatingSystem),
-        ("ProcessorCount", Device.Facts.ProcessorCount),
-        ("ProcessorType", Device.Facts.ProcessorName),
-        ("SystemMemorySize", Device.Facts.MemoryMegabytes),
-        ("SupportedRenderTargetCount", Device.Graphics.RenderTargetCount),
-        ("Supports3DTextures", Device.Graphics.Supports3DTextures),
-        ("SupportsAccelerometer", Device.Facts.HasAccelerometer),
-        ("SupportsComputeShaders", Device.Graphics.SupportsComputeShaders),
-        ("SupportsGyroscope", Device.Facts.HasGyroscope));
+        ("DeviceModel: ", Device.Facts.Model),
+        ("DeviceName: ", Device.Facts.Name),
+        ("DeviceType: ", Device.Facts.Kind),
+        ("MaxTextureSize: ", Device.Graphics.MaxTextureSize),
+        ("NpotSupport: ", Device.Graphics.OddTextures),
+        ("OperatingSystem: ", Device.Facts.OperatingSystem),
+        ("ProcessorCount: ", Device.Facts.ProcessorCount),
+        ("ProcessorType: ", Device.Facts.ProcessorName),
+        ("SystemMemorySize: ", Device.Facts.MemoryMegabytes),
+        ("SupportedRenderTargetCount: ", Device.Graphics.RenderTargetCount),
+        ("Supports3DTextures: ", Device.Graphics.Supports3DTextures),
+        ("SupportsAccelerometer: ", Device.Facts.HasAccelerometer),
+        ("SupportsComputeShaders: ", Device.Graphics.SupportsComputeShaders),
+        ("SupportsGyroscope: ", Device.Facts.HasGyroscope));
 
     private static string GetRightDebugText() => FactList.Of(
-        ("SupportsImageEffects", Device.Graphics.SupportsImageEffects),
-        ("SupportsLocationService", Device.Facts.HasLocationService),
-        ("SupportsRenderTextures", Device.Graphics.SupportsRenderTextures),
-        ("SupportsRenderToCubemap", Device.Graphics.SupportsRenderToCubemap),
-        ("SupportsShadows", Device.Graphics.SupportsShadows),
-        ("SupportsSparseTextures", Device.Graphics.SupportsSparseTextures),
-        ("SupportsVibration", Device.Facts.CanVibrate),
-        ("GraphicsDeviceID", Device.Graphics.DeviceId),
-        ("GraphicsDeviceName", Device.Graphics.DeviceName),
-        ("GraphicsDeviceType", Device.Graphics.Interface),
-        ("GraphicsDeviceVendor", Device.Graphics.Vendor),
-        ("GraphicsDeviceVendorID", Device.Graphics.VendorId),
-        ("GraphicsDeviceVersion", Device.Graphics.Version),
-        ("GraphicsMemorySize", Device.Graphics.MemoryMegabytes),
-        ("GraphicsMultiThreaded", Device.Graphics.IsMultiThreaded),
-        ("GraphicsShaderLevel", Device.Graphics.ShaderLevel));
+        ("SupportsImageEffects: ", Device.Graphics.SupportsImageEffects),
+        ("SupportsLocationService: ", Device.Facts.HasLocationService),
+        ("SupportsRenderTextures: ", Device.Graphics.SupportsRenderTextures),
+        ("SupportsRenderToCubemap: ", Device.Graphics.SupportsRenderToCubemap),
+        ("SupportsShadows: ", Device.Graphics.SupportsShadows),
+        ("SupportsSparseTextures: ", Device.Graphics.SupportsSparseTextures),
+        ("SupportsVibration: ", Device.Facts.CanVibrate),
+        ("GraphicsDeviceID: ", Device.Graphics.DeviceId),
+        ("GraphicsDeviceName: ", Device.Graphics.DeviceName),
+        ("GraphicsDeviceType: ", Device.Graphics.Interface),
+        ("GraphicsDeviceVendor: ", Device.Graphics.Vendor),
+        ("GraphicsDeviceVendorID: ", Device.Graphics.VendorId),
+        ("GraphicsDeviceVersion: ", Device.Graphics.Version),
+        ("GraphicsMemorySize: ", Device.Graphics.MemoryMegabytes),
+        ("GraphicsMultiThreaded: ", Device.Graphics.IsMultiThreaded),
+        ("GraphicsShaderLevel: ", Device.Graphics.ShaderLevel));
 
     private static string GetQualityOutput() => $"Level:{TAB}{Quality.Level}";
 
