@@ -6,7 +6,8 @@ internal static class Models
     /// <summary>A model's second sub-mesh, if it has one, is the part that shines by itself.</summary>
     public const int Glowing = 1;
 
-    public static SceneObject AddModel(this SceneObject parent, string name, Mesh mesh, Vector3 position = default, Material? finish = null)
+    public static SceneObject AddModel(
+        this SceneObject parent, string name, Mesh mesh, Vector3 position = default, Material? finish = null)
     {
         var model = parent.AddChild(name, position);
         model.Add(new MeshRenderer { Mesh = mesh, Materials = [finish ?? Finishes.Paint, Finishes.Glow] });
@@ -14,7 +15,8 @@ internal static class Models
     }
 
     /// <summary>A model that never moves, which the display merges with the others.</summary>
-    public static Transform AddFixture(this SceneObject parent, Mesh mesh, Vector3 position = default, float heading = 0, Material? finish = null)
+    public static Transform AddFixture(
+        this SceneObject parent, Mesh mesh, Vector3 position = default, float heading = 0, Material? finish = null)
     {
         var fixture = parent.AddChild(mesh.Name, position);
         fixture.Transform.LocalEulerAngles = Vector3.Up * heading;
@@ -22,7 +24,8 @@ internal static class Models
         return fixture.Transform;
     }
 
-    public static void Loop(this SceneObject target, Clip clip) => target.Add(new ClipPlayer { Clips = [clip], PlaysOnEnable = true });
+    public static void Loop(this SceneObject target, Clip clip) =>
+        target.Add(new ClipPlayer { Clips = [clip], PlaysOnEnable = true });
 
     /// <summary>Plays the clip once when the trigger is set, and stays in its last pose.</summary>
     public static AnimatorController OnceOn(string trigger, Clip clip) => new(new AnimatorLayer(

@@ -1,6 +1,9 @@
 namespace Keyfall.Content;
 
-/// <summary>The colours that mean the same in every theme. Orange belongs to blocks, gold to keys and the way out, cyan to the double.</summary>
+/// <summary>
+/// The colours that mean the same in every theme. Orange belongs to blocks, gold to keys and the way out, cyan to the
+/// double.
+/// </summary>
 internal static class Palette
 {
     public static readonly Colour Gold = Colour.Hex(0xFFC826);

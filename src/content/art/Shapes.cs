@@ -26,15 +26,17 @@ internal static class Shapes
     }
 
     /// <summary>Flat, and seen only from above.</summary>
-    public static MeshBuilder Disc(this MeshBuilder mesh, float radius, Colour colour, int segments = 24) => mesh.Band(0, radius, colour, segments);
+    public static MeshBuilder Disc(this MeshBuilder mesh, float radius, Colour colour, int segments = 24) =>
+        mesh.Band(0, radius, colour, segments);
 
     /// <summary>A flat ring, seen only from above.</summary>
     public static MeshBuilder Band(this MeshBuilder mesh, float inner, float outer, Colour colour, int segments = 24) =>
         mesh.Lathe([new(outer, 0), new(inner, 0)], colour, segments);
 
     /// <summary>A flat square outline round the origin, between two half widths.</summary>
-    public static MeshBuilder Frame(this MeshBuilder mesh, float height, float inner, float outer, Colour colour) => mesh.OnFourSides(side =>
-        side.Quad(new(-inner, height, inner), new(-outer, height, outer), new(outer, height, outer), new(inner, height, inner), colour));
+    public static MeshBuilder Frame(this MeshBuilder mesh, float height, float inner, float outer, Colour colour) =>
+        mesh.OnFourSides(side => side
+            .At(0, height, 0).Quad(new(-inner, 0, inner), new(-outer, 0, outer), new(outer, 0, outer), new(inner, 0, inner), colour));
 
     /// <summary>A flat V that points north.</summary>
     public static MeshBuilder Chevron(this MeshBuilder mesh, float halfWidth, float stroke, Colour colour)
@@ -52,19 +54,22 @@ internal static class Shapes
     }
 
     /// <summary>A faceted stone standing on the point; its flatter faces take the second colour, like moss or snow.</summary>
-    public static MeshBuilder Boulder(this MeshBuilder mesh, Vector3 foot, float radius, float height, Colour colour, Colour top) => mesh
+    public static MeshBuilder Boulder(
+        this MeshBuilder mesh, Vector3 foot, float radius, float height, Colour colour, Colour top) => mesh
         .At(foot, new Vector3(7, (foot.X + 2 * foot.Z) * 70, -5), new Vector3(radius, height, radius * 0.88f))
         .Lathe([new(0.85f, -0.15f), new(1, 0.35f), new(0.78f, 0.78f), new(0.38f, 0.98f), new(0, 1)], colour, 6)
         .Faceted()
         .Paint((_, normal, _) => Colour.Lerp(colour, top, Maths.InverseLerp(0.45f, 0.8f, normal.Y)));
 
     /// <summary>A soft ball that is lighter on top.</summary>
-    public static MeshBuilder Clump(this MeshBuilder mesh, Vector3 centre, float radius, Colour below, Colour above, int segments = 9) => mesh
+    public static MeshBuilder Clump(
+        this MeshBuilder mesh, Vector3 centre, float radius, Colour below, Colour above, int segments = 9) => mesh
         .At(centre, scale: new Vector3(1, 0.85f, 1))
         .Sphere(radius, below, segments)
         .Paint((_, normal, _) => Colour.Lerp(below, above, normal.Y * 0.7f + 0.3f));
 
-    public static MeshBuilder Crystal(this MeshBuilder mesh, Vector3 foot, Vector3 lean, float radius, float height, Colour root, Colour tip) => mesh
+    public static MeshBuilder Crystal(
+        this MeshBuilder mesh, Vector3 foot, Vector3 lean, float radius, float height, Colour root, Colour tip) => mesh
         .At(foot, lean)
         .Lathe([new(radius * 0.7f, -0.2f), new(radius, height * 0.7f), new(0, height)], root, 5)
         .Faceted()

@@ -3,14 +3,16 @@ namespace Keyfall.Content;
 /// <summary>The game's particles. Each adds its emitter to, or under, the given object.</summary>
 internal static class Effects
 {
+    private static readonly Vector3 Fists = new(0, 1.8f, 1.6f);
     private static readonly Colour Dust = Colour.Hex(0xFFF6E6, 0.85f);
 
-    public static ParticleEmitter LandingDust(SceneObject hero) => hero.AddChild("Dust", Vector3.Up * 0.3f).Add(DustRing(12, radius: 0.7f, Dust));
+    public static ParticleEmitter LandingDust(SceneObject hero) =>
+        hero.AddChild("Dust", Vector3.Up * 0.3f).Add(DustRing(12, radius: 0.7f, Dust));
 
     public static ParticleEmitter BlockLanding(SceneObject block) =>
-        block.AddChild("Landing dust", Vector3.Down * (Grid.Half - 0.4f)).Add(DustRing(26, radius: 2.7f, Dust));
+        AddFoot(block, "Landing dust").Add(DustRing(26, radius: 2.7f, Dust));
 
-    public static ParticleEmitter SlideDust(SceneObject block) => block.AddChild("Slide dust", Vector3.Down * (Grid.Half - 0.3f)).Add(new ParticleEmitter
+    public static ParticleEmitter SlideDust(SceneObject block) => AddFoot(block, "Slide dust").Add(new ParticleEmitter
     {
         Rate = 110,
         IsLooping = true,
@@ -26,7 +28,7 @@ internal static class Effects
         Look = ParticleLook.Puff,
     });
 
-    public static ParticleEmitter Punch(SceneObject hero) => hero.AddChild("Punch", new Vector3(0, 1.8f, 1.6f)).Add(new ParticleEmitter
+    public static ParticleEmitter Punch(SceneObject hero) => hero.AddChild("Punch", Fists).Add(new ParticleEmitter
     {
         Burst = 14,
         Shape = EmitterShape.Sphere,
@@ -172,8 +174,11 @@ internal static class Effects
             return puff;
         }
 
-        root.Add(new SwapPuffs { Player = player, Departure = Puff("Departure", Palette.Ghost), Arrival = Puff("Arrival", Palette.PaleGold) });
+        var (departure, arrival) = (Puff("Departure", Palette.Ghost), Puff("Arrival", Palette.PaleGold));
+        root.Add(new SwapPuffs { Player = player, Departure = departure, Arrival = arrival });
     }
+
+    private static SceneObject AddFoot(SceneObject block, string name) => block.AddChild(name, Vector3.Down * (Grid.Half - 0.35f));
 
     private static ParticleEmitter DustRing(int puffs, float radius, Colour colour) => new()
     {

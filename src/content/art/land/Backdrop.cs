@@ -29,10 +29,12 @@ internal static class Backdrop
         clouds.Loop(Drift);
         for (var i = 0; i < Clouds; i++)
         {
-            var place = Round(island, (i + dice.Within(0.3f)) / Clouds, margin: i % 2 == 0 ? dice.Between(6, 12) : dice.Between(18, 26), dice.Between(13, 26));
+            var margin = i % 2 == 0 ? dice.Between(8, 14) : dice.Between(20, 28);
+            var place = Round(island, (i + dice.Within(0.3f)) / Clouds, margin, depth: dice.Between(13, 26));
             var cloud = clouds.AddChild("Cloud", place);
             cloud.Transform.LocalScale = new Vector3(dice.Between(0.7f, 1.5f));
-            cloud.Add(new MeshRenderer { Mesh = dice.OneOf(CloudShapes), Material = Finishes.Glow, Properties = { Tint = island.Theme.Cloud } });
+            cloud.Add(new MeshRenderer { Mesh = dice.OneOf(CloudShapes), Material = Finishes.Glow }).Properties.Tint =
+                island.Theme.Cloud;
         }
 
         var islets = new MeshBuilder();
@@ -57,7 +59,8 @@ internal static class Backdrop
     {
         var (sin, cos) = float.SinCosPi(2 * turn);
         var (bounds, squaring) = (island.Bounds, MathF.Max(MathF.Abs(sin), MathF.Abs(cos)));
-        var offset = new Vector3(sin * (bounds.Extents.X * 1.2f / squaring + margin), -depth, cos * (bounds.Extents.Z / squaring + margin));
+        var offset =
+            new Vector3(sin * (bounds.Extents.X * 1.2f / squaring + margin), -depth, cos * (bounds.Extents.Z / squaring + margin));
         return bounds.Centre with { Y = bounds.Min.Y } + offset + Vector3.Forward * (depth + bounds.Extents.Y) * NorthPerDepth;
     }
 

@@ -1,6 +1,8 @@
 namespace Keyfall.Content;
 
-/// <summary>The rock under a floor: a column of uneven strata that ends in a ragged root. Faces against other rock are left out.</summary>
+/// <summary>
+/// The rock under a floor: a column of uneven strata that ends in a ragged root. Faces against other rock are left out.
+/// </summary>
 internal static class Cliffs
 {
     private const int StrataPerStorey = 3;
@@ -60,13 +62,16 @@ internal static class Cliffs
         foreach (var side in Directions.All)
         {
             var face = 2 * (int)side;
-            var (hollow, skew) = IsBare(floorsBeside[face], stratum) ? (dice.Between(0.07f, DeepestHollow), dice.Within(0.07f)) : (0, 0);
-            var (middle, along) = (side.Vector * (Grid.Half - hollow) + Vector3.Up * height, Island.RightOf(side).Vector * Shoulder + side.Vector * skew);
+            var (hollow, skew) =
+                IsBare(floorsBeside[face], stratum) ? (dice.Between(0.07f, DeepestHollow), dice.Within(0.07f)) : (0, 0);
+            var middle = side.Vector * (Grid.Half - hollow) + Vector3.Up * height;
+            var along = Island.RightOf(side).Vector * Shoulder + side.Vector * skew;
             (points[face], points[face + 1]) = (middle - along, middle + along);
         }
     }
 
-    private static void Join(MeshBuilder land, Vector3[] upper, Vector3[] lower, ReadOnlySpan<int> floorsBeside, int stratum, Colour colour)
+    private static void Join(
+        MeshBuilder land, Vector3[] upper, Vector3[] lower, ReadOnlySpan<int> floorsBeside, int stratum, Colour colour)
     {
         for (var face = 0; face < Corners; face++)
         {
@@ -79,7 +84,8 @@ internal static class Cliffs
     private static void AddRoot(MeshBuilder land, Vector3[] rim, Theme theme, float length, Dice dice)
     {
         var tip = new Vector3(dice.Within(0.9f), rim[0].Y - length, dice.Within(0.9f));
-        var waist = Array.ConvertAll(rim, point => Vector3.Lerp(point, tip, dice.Between(0.2f, 0.36f)) with { Y = point.Y - length * dice.Between(0.36f, 0.52f) });
+        var waist = Array.ConvertAll(rim, point =>
+            Vector3.Lerp(point, tip, dice.Between(0.2f, 0.36f)) with { Y = point.Y - length * dice.Between(0.36f, 0.52f) });
         var fade = Fade(rim[0].Y, theme);
         var colour = theme.Strata[0];
         for (var face = 0; face < Corners; face++)

@@ -63,7 +63,8 @@ internal static class Crossings
     /// <summary>On a wall that is seen edge-on or from behind, its lean and the rails that hook over the top still show.</summary>
     private static Mesh BuildLadder()
     {
-        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 5.9f, -0.2f), new(RailSpan, 6.3f, 0.2f), new(RailSpan, 6.15f, 0.7f), new(RailSpan, 4.9f, 0.9f)];
+        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 5.9f, -0.2f), new(RailSpan, 6.3f, 0.2f),
+            new(RailSpan, 6.15f, 0.7f), new(RailSpan, 4.9f, 0.9f)];
         var ladder = new MeshBuilder().OnBothSides(side =>
         {
             for (var i = 1; i < rail.Length; i++)

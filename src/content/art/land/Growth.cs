@@ -30,7 +30,8 @@ internal static class Growth
     private static void AddObstacle(SceneObject root, Island island, Cell cell, Dice dice)
     {
         var kinds = island.Theme.Obstacles;
-        root.AddFixture(kinds[(cell.Column + cell.Column / kinds.Length + 2 * cell.Row) % kinds.Length], island.PositionOf(cell), dice.Within(30))
+        root.AddFixture(kinds[(cell.Column + cell.Column / kinds.Length + 2 * cell.Row) % kinds.Length], island.PositionOf(cell),
+            dice.Within(30))
             .LocalScale = new Vector3(ObstacleSpread, dice.Between(0.9f, 1.02f), ObstacleSpread);
     }
 
@@ -45,7 +46,8 @@ internal static class Growth
             // Towards a corner, which leaves the middle of the edge to rungs and pads.
             var along = dice.Between(1.55f, 2.05f) * (dice.Chance(0.5f) ? 1 : -1);
             var place = island.PositionOf(cell) + side.Vector * (Grid.Half - SprigInset) + Island.RightOf(side).Vector * along;
-            sprigs.At(place, Vector3.Up * dice.Within(180), new Vector3(dice.Between(0.8f, 1.2f))).Append(dice.OneOf(island.Theme.Sprigs));
+            sprigs.At(place, Vector3.Up * dice.Within(180), new Vector3(dice.Between(0.8f, 1.2f)))
+                .Append(dice.OneOf(island.Theme.Sprigs));
         }
     }
 

@@ -20,7 +20,8 @@ internal static class Lips
     /// <summary>A few lips, to be tinted with the floor's colour.</summary>
     /// <param name="tint">Of the hanging part.</param>
     /// <param name="drip">How far it runs down the rock in places.</param>
-    public static Mesh[] Of(Colour tint, float drip) => [.. Enumerable.Range(0, Variants).Select(seed => Build(tint, drip, new Dice(seed)))];
+    public static Mesh[] Of(Colour tint, float drip) =>
+        [.. Enumerable.Range(0, Variants).Select(seed => Build(tint, drip, new Dice(seed)))];
 
     private static Mesh Build(Colour tint, float drip, Dice dice)
     {
@@ -35,7 +36,8 @@ internal static class Lips
 
         // The normals lean up more than the faces do, which keeps the lip nearly as bright as the floor.
         var (outwards, shoulder) = (new Vector3(0, 0.6f, 1), new Vector3(Reach, -0.24f, Reach));
-        AddRung(new(-Grid.Half, 0.012f, Grid.Half - RimWidth), new(Grid.Half, 0.012f, Grid.Half - RimWidth), Vector3.Up, Rim, joinsLast: false);
+        AddRung(new(-Grid.Half, 0.012f, Grid.Half - RimWidth), new(Grid.Half, 0.012f, Grid.Half - RimWidth), Vector3.Up, Rim,
+            joinsLast: false);
         AddRung(new(-Grid.Half, 0.012f, Grid.Half), new(Grid.Half, 0.012f, Grid.Half), Vector3.Up, Rim, joinsLast: true);
         AddRung(shoulder with { X = -Reach }, shoulder, outwards, tint, joinsLast: true);
 
@@ -43,7 +45,8 @@ internal static class Lips
         for (var i = 0; i < Drips; i++)
         {
             var depth = drip * dice.Between(0.25f, 1);
-            hem.AddRange(DripOutline.Select(point => new Vector2(float.Lerp(-Reach, Reach, (i + point.X) / Drips), Hem - point.Y * depth)));
+            hem.AddRange(DripOutline.Select(point =>
+                new Vector2(float.Lerp(-Reach, Reach, (i + point.X) / Drips), Hem - point.Y * depth)));
         }
         foreach (var (i, point) in hem.Append(new Vector2(Reach, Hem)).Index())
             AddRung(new(point, Reach), shoulder with { X = point.X }, outwards, tint, joinsLast: i > 0);

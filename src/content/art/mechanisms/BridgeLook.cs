@@ -11,7 +11,10 @@ internal static class BridgeLook
     {
         var raft = new MeshBuilder().At(0, -0.45f, 0).Box(new Vector3(4.8f, 0.7f, 4.8f), circuit.Dark, 0.15f);
         for (var plank = 0; plank < Planks; plank++)
-            raft.At((plank - (Planks - 1) / 2f) * 0.82f, -0.13f, 0).Box(new Vector3(0.78f, 0.2f, 4.2f), Palette.Plank.Shaded(plank % 2 == 0 ? 1 : 0.93f), 0.04f);
+        {
+            raft.At((plank - (Planks - 1) / 2f) * 0.82f, -0.13f, 0)
+                .Box(new Vector3(0.78f, 0.2f, 4.2f), Palette.Plank.Shaded(plank % 2 == 0 ? 1 : 0.93f), 0.04f);
+        }
         return raft
             .OnFourSides(side => side
                 .At(0, -0.22f, 2.22f).Box(new Vector3(4.86f, 0.44f, 0.44f), circuit.Colour, 0.1f)
@@ -42,7 +45,10 @@ internal static class BridgeLook
         {
             lane.At(Under(stop)).Torus(CableSpan - 0.1f, 0.17f, circuit.Colour, 18, 5);
             for (var dot = 0; dot < weights; dot++)
-                lane.At(Under(stop) + Vector3.Right * (dot - (weights - 1) / 2f) * 0.62f).Box(new Vector3(0.46f), circuit.Colour, 0.08f, circuit.Bright);
+            {
+                lane.At(Under(stop) + Vector3.Right * (dot - (weights - 1) / 2f) * 0.62f)
+                    .Box(new Vector3(0.46f), circuit.Colour, 0.08f, circuit.Bright);
+            }
         }
         root.AddFixture(lane.Build("Bridge lane"));
     }

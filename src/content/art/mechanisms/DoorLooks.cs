@@ -7,6 +7,7 @@ namespace Keyfall.Content;
 internal static class DoorLooks
 {
     private const float PortcullisHeight = 4;
+    private const float TokenSpacing = 1.42f;
     private const float GatePostHeight = 4.4f;
 
     /// <summary>Its top is left lying just above the floor when it has sunk a storey.</summary>
@@ -16,12 +17,14 @@ internal static class DoorLooks
     private static readonly Quaternion TowardsCamera = Quaternion.FromEuler(-32, 0, 0);
 
     private static readonly Func<int, Mesh> Sign = Circuit.Each("Door sign", circuit => new MeshBuilder().Roundel(circuit, 0.95f));
-    private static readonly Func<int, Mesh> Token = Circuit.Each("Weight token", circuit => new MeshBuilder().Token(circuit, default, 1.3f));
+    private static readonly Func<int, Mesh> Token =
+        Circuit.Each("Weight token", circuit => new MeshBuilder().Token(circuit, default, 1.3f));
     private static readonly Func<int, Mesh> LowFrame = Circuit.Each("Door frame", circuit => Frame(circuit, 1.6f));
     private static readonly Func<int, Mesh> GateFrame = Circuit.Each("Gate frame", circuit => Frame(circuit, GatePostHeight));
 
     private static readonly Func<int, Mesh> PortcullisFrame = Circuit.Each("Portcullis frame", circuit => Frame(circuit, 4.4f)
-        .OnBothSides(side => side.Rod(new(Grid.Half, 4.4f, 0), new(Grid.Half, Grid.Size + PortcullisHeight, 0), 0.12f, Palette.Steel)));
+        .OnBothSides(side =>
+            side.Rod(new(Grid.Half, 4.4f, 0), new(Grid.Half, Grid.Size + PortcullisHeight, 0), 0.12f, Palette.Steel)));
 
     private static readonly Func<int, Mesh> Portcullis = Circuit.Each("Portcullis", circuit =>
     {
@@ -30,7 +33,10 @@ internal static class DoorLooks
             .At(0, 0.75f, 0).Box(new Vector3(4.5f, 0.36f, 1.3f), circuit.Colour, 0.08f)
             .At(0, 2.3f, 0).Box(new Vector3(4.5f, 0.3f, 0.5f), circuit.Colour, 0.08f);
         for (var bar = -2; bar <= 2; bar++)
-            grille.At(bar * 0.86f, 0, 0).Lathe([new(0, 0.05f), new(0.2f, 0.55f), new(0.14f, 0.7f), new(0.14f, PortcullisHeight - 0.4f)], circuit.Dark, 6);
+        {
+            grille.At(bar * 0.86f, 0, 0)
+                .Lathe([new(0, 0.05f), new(0.2f, 0.55f), new(0.14f, 0.7f), new(0.14f, PortcullisHeight - 0.4f)], circuit.Dark, 6);
+        }
         return grille;
     });
 
@@ -46,10 +52,11 @@ internal static class DoorLooks
 
     private static readonly Func<int, Mesh> Palisade = Circuit.Each("Sinking wall", circuit =>
     {
-        var wall = new MeshBuilder().At(0, SinkingWallHeight - 0.3f, 0).Box(new Vector3(4.4f, 0.6f, 1.4f), circuit.Colour, 0.06f, circuit.Dark);
+        var wall = new MeshBuilder().At(0, SinkingWallHeight - 0.3f, 0)
+            .Box(new Vector3(4.4f, 0.6f, 1.4f), circuit.Colour, 0.06f, circuit.Dark);
         for (var pile = 0; pile < 4; pile++)
         {
-            wall.At((pile - 1.5f) * 1.1f, 0, 0).Lathe([new(0.36f, 0), new(0.36f, SinkingWallHeight - 0.5f)], Palette.Steel, 8);
+            wall.At((pile - 1.5f) * 1.02f, 0, 0).Lathe([new(0.36f, 0), new(0.36f, SinkingWallHeight - 0.5f)], Palette.Steel, 8);
             foreach (var height in (float[])[0.9f, 2.7f])
                 wall.Lathe([new(0.42f, height), new(0.42f, height + 0.8f), new(0.3f, height + 0.86f)], circuit.Colour, 8);
         }
@@ -68,11 +75,12 @@ internal static class DoorLooks
     {
         doorway.AddModel("Frame", LowFrame(circuit));
         leaf.AddModel("Look", Palisade(circuit));
-        var spacing = MathF.Min(1.42f, 4.3f / weights);
+        var spacing = MathF.Min(TokenSpacing, 4.3f / weights);
         for (var i = 0; i < weights; i++)
         {
-            var token = leaf.AddModel("Weight", Token(circuit), new Vector3((i - (weights - 1) / 2f) * spacing, SinkingWallHeight + 0.01f, 0), Finishes.Glow);
-            (token.Transform.Rotation, token.Transform.LocalScale) = (Quaternion.Identity, new Vector3(spacing / 1.42f));
+            var place = new Vector3((i - (weights - 1) / 2f) * spacing, SinkingWallHeight + 0.01f, 0);
+            var token = leaf.AddModel("Weight", Token(circuit), place, Finishes.Glow);
+            (token.Transform.Rotation, token.Transform.LocalScale) = (Quaternion.Identity, new Vector3(spacing / TokenSpacing));
         }
     }
 

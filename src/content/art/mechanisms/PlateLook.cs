@@ -17,14 +17,16 @@ internal static class PlateLook
         .Frame(0.04f, 2.25f, 2.6f, circuit.Bright)
         .Frame(0.04f, 2.6f, 2.8f, circuit.Colour));
 
-    private static readonly Func<int, Mesh> Badge = Circuit.Each("Plate badge", circuit => new MeshBuilder().Token(circuit, default, 3.2f));
+    private static readonly Func<int, Mesh> Badge =
+        Circuit.Each("Plate badge", circuit => new MeshBuilder().Token(circuit, default, 3.2f));
 
     public static void Dress(PressurePlateMotion plate, int circuit)
     {
         var root = plate.SceneObject;
         root.AddModel("Tray", Tray);
         root.Add(new BadgeGiver { Badge = Badge(circuit) });
-        root.Add(new SinkingSlab { Plate = plate, Slab = root.AddModel("Slab", Slab(circuit)).Transform, Halo = AddHalo(root, circuit) });
+        var slab = root.AddModel("Slab", Slab(circuit)).Transform;
+        root.Add(new SinkingSlab { Plate = plate, Slab = slab, Halo = AddHalo(root, circuit) });
     }
 
     /// <summary>A light round the cell, wide enough to show beside a block. It starts switched off.</summary>

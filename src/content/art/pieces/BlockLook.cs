@@ -17,14 +17,16 @@ internal static class BlockLook
     public static void Dress(SceneObject block)
     {
         var look = block.AddModel("Look", Crate);
-        var badge = look.AddChild("Badge", Vector3.Up * (Grid.Half - Recess + 0.04f)).Add(new MeshRenderer { Material = Finishes.Glow });
+        var badge =
+            look.AddChild("Badge", Vector3.Up * (Grid.Half - Recess + 0.04f)).Add(new MeshRenderer { Material = Finishes.Glow });
         look.Add(new BlockBadge { Badge = badge });
         look.Add(new BlockDust { Trail = Effects.SlideDust(look), Landing = Effects.BlockLanding(look) });
     }
 
     private static Mesh BuildCrate()
     {
-        const float Side = (Width - Beam) / 2, End = (Grid.Size - Beam) / 2, Face = Width / 2 - Recess, Top = Grid.Half - Recess, Cap = 0.95f;
+        const float Side = (Width - Beam) / 2, End = (Grid.Size - Beam) / 2;
+        const float Face = Width / 2 - Recess, Top = Grid.Half - Recess, Cap = 0.95f;
         var beam = new Vector3(Width - Beam, Beam - 0.04f, Beam - 0.04f);
         return new MeshBuilder()
             .Box(new Vector3(Face, Top, Face) * 2, Panel, top: Panel.Shaded(1.03f))
@@ -38,7 +40,8 @@ internal static class BlockLook
                 foreach (var height in (float[])[Grid.Half - Cap / 2, Cap / 2 - Grid.Half])
                 {
                     side.At((Width - Cap) / 2, height, (Width - Cap) / 2)
-                        .Box(new Vector3(Cap), Colour.Hex(0x7A3318), 0.14f, Colour.Hex(0x96401A), BoxFaces.Top | BoxFaces.Far | BoxFaces.Right);
+                        .Box(new Vector3(Cap), Colour.Hex(0x7A3318), 0.14f, Colour.Hex(0x96401A),
+                            BoxFaces.Top | BoxFaces.Far | BoxFaces.Right);
                 }
 
                 using var face = side.Group(Vector3.Forward * (Face + 0.02f), new Vector3(90, 0, 0));

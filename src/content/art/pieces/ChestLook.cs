@@ -14,9 +14,11 @@ internal static class ChestLook
         .At(0, (Plinth + Rim) / 2, 0).Box(new Vector3(Width, Rim - Plinth, Depth), Palette.Royal, 0.1f)
         .At(0, Rim - 0.13f, 0).Box(new Vector3(Width + 0.2f, 0.3f, Depth + 0.2f), Palette.Gold, 0.08f)
         .At(0, Plinth + 0.13f, 0).Box(new Vector3(Width + 0.2f, 0.3f, Depth + 0.2f), Palette.DeepGold, 0.08f)
-        .OnBothSides(side => side.At(Strap, (Plinth + Rim) / 2, 0).Box(new Vector3(0.42f, Rim - Plinth, Depth + 0.14f), Palette.Gold, 0.05f))
+        .OnBothSides(side =>
+            side.At(Strap, (Plinth + Rim) / 2, 0).Box(new Vector3(0.42f, Rim - Plinth, Depth + 0.14f), Palette.Gold, 0.05f))
         .At(new Vector3(0, Rim - 0.5f, -Depth / 2 - 0.08f), new Vector3(-90, 0, 0)).Cylinder(0.5f, 0.2f, Palette.Gold, 14, 0.06f)
-        .At(new Vector3(0, Rim - 0.5f, -Depth / 2 - 0.16f), new Vector3(-90, 0, 0)).Extrude(Shapes.Star(5, 0.36f, 0.17f), 0.1f, Palette.Royal)
+        .At(new Vector3(0, Rim - 0.5f, -Depth / 2 - 0.16f), new Vector3(-90, 0, 0))
+        .Extrude(Shapes.Star(5, 0.36f, 0.17f), 0.1f, Palette.Royal)
         .At(0, Rim + 0.03f, 0).Quad(new Vector2(Width - 0.35f, Depth - 0.35f), Palette.Ink)
         .SubMesh(Models.Glowing).At(new Vector3(0, Rim + 0.04f, 0), scale: new Vector3(1.4f, 1, 1)).Disc(1.1f, Palette.Ink)
         .Paint((point, _, dark) => point.X == 0 && point.Z == 0 ? Palette.PaleGold : dark)
@@ -32,7 +34,8 @@ internal static class ChestLook
 
     private static readonly AnimatorController Rising = Models.OnceOn("ChestRise", new Clip("Rise", 0.8f)
     {
-        Tracks = [Track.Rotation("", (0, 0, 0, 0), (0.12f, 14, 0, 0, Ease.Out), (0.2f, 8, 0, 0), (0.5f, 112, 0, 0), (0.65f, 96, 0, 0), (0.8f, 102, 0, 0))],
+        Tracks = [Track.Rotation("", (0, 0, 0, 0), (0.12f, 14, 0, 0, Ease.Out), (0.2f, 8, 0, 0), (0.5f, 112, 0, 0), (0.65f, 96, 0, 0),
+            (0.8f, 102, 0, 0))],
         Events = [(0.6f, "TrophyRises")],
     });
 
@@ -59,7 +62,8 @@ internal static class ChestLook
         var turntable = lift.AddChild("Turntable");
         turntable.Add<TrophyRotation>();
         TrophyLook.Dress(turntable);
-        trophy.Add(new TransitionToEndingScreen { _level = endingScene, _particles = Effects.Confetti(root.AddChild("Confetti", new Vector3(0, 5, 2.5f))) });
+        var confetti = Effects.Confetti(root.AddChild("Confetti", new Vector3(0, 5, 2.5f)));
+        trophy.Add(new TransitionToEndingScreen { _level = endingScene, _particles = confetti });
 
         var lid = root.AddModel("Lid", Lid, new Vector3(0, Rim, Depth / 2));
         lid.Add(new LidRotates90Degrees
@@ -73,7 +77,8 @@ internal static class ChestLook
     private static MeshBuilder Vault(this MeshBuilder mesh, float x, float length, float radius, Colour colour)
     {
         const int Staves = 7;
-        Vector2[] arch = [.. Enumerable.Range(0, Staves + 1).Select(i => new Vector2(0.8f * float.SinPi((float)i / Staves), float.CosPi((float)i / Staves)) * radius)];
+        Vector2[] arch = [.. Enumerable.Range(0, Staves + 1).Select(i =>
+            new Vector2(0.8f * float.SinPi((float)i / Staves), float.CosPi((float)i / Staves)) * radius)];
         return mesh.At(new Vector3(x, 0.15f, -Depth / 2), new Vector3(0, 0, 90)).Extrude(arch, length, colour);
     }
 }

@@ -13,7 +13,8 @@ internal static class KeyIcons
     private static float KeyOutline(Vector2 point)
     {
         var bow = MathF.Abs(Vector2.Distance(point, new(-0.24f, 0.24f)) - 0.22f);
-        var teeth = MathF.Min(ToLine(point, new(0.42f, -0.42f), new(0.56f, -0.28f)), ToLine(point, new(0.22f, -0.22f), new(0.35f, -0.09f)));
+        var teeth =
+            MathF.Min(ToLine(point, new(0.42f, -0.42f), new(0.56f, -0.28f)), ToLine(point, new(0.22f, -0.22f), new(0.35f, -0.09f)));
         return MathF.Min(MathF.Min(bow, teeth), ToLine(point, new(-0.08f, 0.08f), new(0.44f, -0.44f))) - 0.085f;
     }
 
@@ -32,5 +33,6 @@ internal static class KeyIcons
     }
 
     private static float ToLine(Vector2 point, Vector2 from, Vector2 to) =>
-        Vector2.Distance(point, Vector2.Lerp(from, to, Maths.Clamp01(Vector2.Dot(point - from, to - from) / Vector2.DistanceSquared(from, to))));
+        Vector2.Distance(point,
+            Vector2.Lerp(from, to, Maths.Clamp01(Vector2.Dot(point - from, to - from) / Vector2.DistanceSquared(from, to))));
 }

@@ -1,8 +1,9 @@
 namespace Keyfall.Content;
 
 /// <summary>The way out: a gold-rimmed hatch over a glowing shaft, sealed with one keyhole for each key.</summary>
-internal static class LockLook
+internal static partial class LockLook
 {
+    private const int MostKeys = 4;
     private const float HalfWidth = 2.1f;
     private const float HalfOpening = 1.6f;
     private const float DoorHeight = 0.72f;
@@ -13,7 +14,7 @@ internal static class LockLook
     private const float IconSpacing = 2.2f;
 
     private static readonly Mesh Housing = BuildHousing();
-    private static readonly Mesh[] Seals = [.. Enumerable.Range(0, 5).Select(BuildSeal)];
+    private static readonly Mesh[] Seals = [.. Enumerable.Range(0, MostKeys + 1).Select(BuildSeal)];
 
     private static readonly Mesh Leaf = new MeshBuilder()
         .At(HalfOpening / 2, -0.1f, 0).Box(new Vector3(HalfOpening, 0.2f, 2 * HalfOpening), Palette.Royal, 0.05f)
@@ -26,13 +27,15 @@ internal static class LockLook
             Track.Scale("Seal", (0, 1), (0.07f, 1.15f, Ease.Out), (0.2f, 0.01f, Ease.In)),
             Track.Active("Seal", (0, true), (0.2f, false)),
             Track.Rotation("Left", (0.1f, 0, 0, 0), (0.36f, 0, 0, -88, Ease.In), (0.5f, 0, 0, -72, Ease.Out), (0.7f, 0, 0, -86)),
-            Track.Rotation("Right", (0.1f, 0, 180, 0), (0.36f, 0, 180, -88, Ease.In), (0.5f, 0, 180, -72, Ease.Out), (0.7f, 0, 180, -86)),
+            Track.Rotation("Right", (0.1f, 0, 180, 0), (0.36f, 0, 180, -88, Ease.In), (0.5f, 0, 180, -72, Ease.Out),
+                (0.7f, 0, 180, -86)),
             Track.Active("Light", (0, false), (0.02f, true)),
         ],
         Events = [(0, "TrapDoorOpens"), (0.4f, "AllowPlayerToJump")],
     });
 
-    private static readonly AnimatorController[] Unlocking = [.. Enumerable.Range(0, 5).Select(keys => Models.OnceOn("Unlock", BuildUnlocking(keys)))];
+    private static readonly AnimatorController[] Unlocking =
+        [.. Enumerable.Range(0, MostKeys + 1).Select(keys => Models.OnceOn("Unlock", BuildUnlocking(keys)))];
 
     /// <summary>Takes the place of the cell's tile, leaving the shaft open.</summary>
     public static Mesh Apron { get; } = new MeshBuilder()
@@ -58,7 +61,8 @@ internal static class LockLook
         var keySet = root.AddChild("Key set");
         keySet.Add(new LidOpensUp { animator = trapdoor.Add(new Animator { Controller = Opening }) });
         SceneObject? Key(int index) => index < keys ? AddKey(keySet, index, keys) : null;
-        ParticleEmitter Steam(int x, int z) => Effects.Steam(root.AddChild("Steam", new Vector3(x * PostOut, PostHeight, z * PostOut)), new Vector3(x, 2, z));
+        ParticleEmitter Steam(int x, int z) =>
+            Effects.Steam(root.AddChild("Steam", new Vector3(x * PostOut, PostHeight, z * PostOut)), new Vector3(x, 2, z));
         var unlock = keySet.Add(new Unlock
         {
             _animator = keySet.Add(new Animator { Controller = Unlocking[keys] }),
@@ -91,7 +95,7 @@ internal static class LockLook
         _ => new Vector3(count == 3 && index == 2 ? 0 : index % 2 * 1.5f - 0.75f, 0, index < 2 ? 0.75f : -0.75f),
     };
 
-    private static float KeyholeScale(int count) => count switch { 1 => 1.2f, 2 => 0.9f, _ => 0.68f };
+    private static Vector3 KeyholeScale(int count) => count switch { 1 => new(1.2f), 2 => new(0.72f, 1, 1), _ => new(0.68f) };
 
     private static SceneObject AddKey(SceneObject keySet, int index, int count)
     {
@@ -109,55 +113,14 @@ internal static class LockLook
             [
                 .. Enumerable.Range(0, keys).Select(index => $"Slot {index}/Key").SelectMany(key => (Track[])
                 [
-                    Track.Position(key, (0, 0, 3.4f, 0), (0.26f, 0, 4.4f, 0, Ease.Out), (0.45f, 0, 1.6f, 0, Ease.In), (0.53f, 0, 1.9f, 0, Ease.Out), (0.85f, 0, 1.8f, 0), (1.15f, 0, 2.1f, 0, Ease.In)),
-                    Track.Rotation(key, (0, 0, -200, 0), (0.4f, 0, 0, 0, Ease.Out), (0.58f, 0, 0, 0), (0.85f, 0, 180, 0, Ease.OutBack)),
+                    Track.Position(key, (0, 0, 3.4f, 0), (0.26f, 0, 4.4f, 0, Ease.Out), (0.45f, 0, 1.6f, 0, Ease.In),
+                        (0.53f, 0, 1.9f, 0, Ease.Out), (0.85f, 0, 1.8f, 0), (1.15f, 0, 2.1f, 0, Ease.In)),
+                    Track.Rotation(key, (0, 0, -200, 0), (0.4f, 0, 0, 0, Ease.Out), (0.58f, 0, 0, 0),
+                        (0.85f, 0, 180, 0, Ease.OutBack)),
                     Track.Scale(key, (0, 0.01f), (0.22f, size, Ease.OutBack), (1, size), (1.15f, size * 1.25f, Ease.In)),
                 ]),
             ],
             Events = [(0.45f, "Insert"), (0.85f, "ReleaseSteam"), (1.15f, "Burst"), (1.15f, "LidOpen")],
         };
-    }
-
-    private static Mesh BuildSeal(int keys)
-    {
-        var seal = new MeshBuilder();
-        for (var i = 0; i < keys; i++)
-        {
-            using var keyhole = seal.Group(KeyholeAt(i, keys), scale: new Vector3(keys == 2 ? 0.8f : 1, 1, keys == 2 ? 1.25f : 1) * KeyholeScale(keys));
-            seal.SubMesh(0).Cylinder(1, 0.3f, Palette.Gold, 20, 0.1f)
-                .SubMesh(Models.Glowing).At(0, 0.155f, 0).Disc(0.82f, Palette.Cream, 20)
-                .At(0, 0.16f, 0.26f).Disc(0.38f, Palette.Ink, 14)
-                .At(0, 0.16f, 0).Quad(new(-0.32f, 0, -0.64f), new(-0.12f, 0, 0.1f), new(0.12f, 0, 0.1f), new(0.32f, 0, -0.64f), Palette.Ink);
-        }
-        return seal.Build("Seal");
-    }
-
-    private static Mesh BuildHousing()
-    {
-        const float Wall = HalfWidth - HalfOpening, Middle = HalfOpening + Wall / 2;
-        const int Courses = 6;
-        return new MeshBuilder().OnFourSides(side =>
-        {
-            side.SubMesh(0)
-                .At(0, 0.3f, Middle).Box(new Vector3(2 * HalfWidth - 0.2f, 0.7f, Wall - 0.04f), Palette.Iron)
-                .At(0, 0.74f, Middle).Box(new Vector3(2 * HalfWidth - 0.2f, 0.26f, Wall), Palette.DeepGold, 0.09f, Palette.Gold)
-                .At(PostOut, 0, PostOut)
-                .Lathe([new(0.48f, 0), new(0.42f, 0.25f), new(0.38f, 1.05f)], Palette.Iron, 8)
-                .Lathe([new(0.38f, 0.98f), new(0.48f, 1.1f), new(0.42f, 1.24f), new(0, 1.24f)], Palette.Gold, 8)
-                .SubMesh(Models.Glowing)
-                .At(PostOut, PostHeight, PostOut).Sphere(0.3f, Palette.PaleGold, 8)
-                .At(0, -ShaftDepth, 0).Triangle(default, new(-HalfOpening, 0, HalfOpening), new(HalfOpening, 0, HalfOpening), Palette.PaleGold)
-                .At(0, 0, HalfOpening - 0.01f);
-
-            // Dark at the mouth, and brighter course by course towards the light below.
-            Colour[] glow = [Palette.Ink, Colour.Hex(0x2E1F5C), Colour.Hex(0x57308F), Colour.Hex(0xB05C9C), Colour.Hex(0xFFB86B), Palette.PaleGold];
-            for (var i = 0; i < Courses; i++)
-            {
-                var (top, bottom) = (float.Lerp(DoorHeight, -ShaftDepth, (float)i / Courses), float.Lerp(DoorHeight, -ShaftDepth, (i + 1f) / Courses));
-                var below = glow[Math.Min(i + 1, Courses - 1)];
-                side.Quad(new(-HalfOpening, bottom, 0), new(-HalfOpening, top, 0), new(HalfOpening, top, 0), new(HalfOpening, bottom, 0), glow[i])
-                    .Paint((point, _, above) => point.Y < (top + bottom) / 2 ? Colour.Lerp(above, below, 0.6f) : above);
-            }
-        }).Build("Lock");
     }
 }

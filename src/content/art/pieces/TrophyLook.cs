@@ -7,8 +7,8 @@ public static class TrophyLook
         .At(0, 0.22f, 0).Cylinder(0.85f, 0.44f, Palette.Royal, 20, 0.08f)
         .At(0, 0, 0).Lathe(
             [
-                new(0.66f, 0.44f), new(0.6f, 0.58f), new(0.22f, 0.76f), new(0.16f, 1.05f), new(0.3f, 1.18f), new(0.2f, 1.3f), new(0.62f, 1.52f),
-                new(0.92f, 1.95f), new(1.02f, 2.5f), new(1.04f, 2.9f),
+                new(0.66f, 0.44f), new(0.6f, 0.58f), new(0.22f, 0.76f), new(0.16f, 1.05f), new(0.3f, 1.18f), new(0.2f, 1.3f),
+                new(0.62f, 1.52f), new(0.92f, 1.95f), new(1.02f, 2.5f), new(1.04f, 2.9f),
             ],
             Palette.Gold, 24, creaseDegrees: 70)
         .Lathe([new(1.02f, 2.9f), new(0.85f, 2.2f), new(0, 1.8f)], Palette.DeepGold, 24)

@@ -25,7 +25,8 @@ internal static class Canyon
         HighFloor = Colour.Hex(0xFAEEC8),
         Lips = Lips.Of(new Colour(0.97f, 0.9f, 0.86f), drip: 0.15f),
         FleckTint = new Colour(0.9f, 0.86f, 0.84f),
-        Strata = [Colour.Hex(0x83485A), Colour.Hex(0xA3565A), Colour.Hex(0xD39E8A), Colour.Hex(0xB0625E), Colour.Hex(0x8E4C58), Colour.Hex(0xC2807A)],
+        Strata = [Colour.Hex(0x83485A), Colour.Hex(0xA3565A), Colour.Hex(0xD39E8A), Colour.Hex(0xB0625E), Colour.Hex(0x8E4C58),
+            Colour.Hex(0xC2807A)],
         Depths = Colour.Hex(0xD9AFAE),
         Cloud = Colour.Hex(0xFFF6EA),
         Obstacles = [Saguaro(), Butte(), BarrelCacti()],
@@ -59,7 +60,8 @@ internal static class Canyon
     private static Mesh Butte()
     {
         var butte = new MeshBuilder();
-        (float Radius, float Top, Colour Colour)[] layers = [(2.1f, 0.9f, Rock), (1.6f, 1.6f, PaleRock), (1.25f, 2.3f, Rock.Shaded(0.9f)), (1.45f, 2.9f, PaleRock)];
+        (float Radius, float Top, Colour Colour)[] layers =
+            [(2.1f, 0.9f, Rock), (1.6f, 1.6f, PaleRock), (1.25f, 2.3f, Rock.Shaded(0.9f)), (1.45f, 2.9f, PaleRock)];
         foreach (var (radius, top, colour) in layers)
         {
             butte.At(new(top * 0.08f - 0.1f, top, 0.15f), Vector3.Up * top * 60)
@@ -71,8 +73,13 @@ internal static class Canyon
     private static Mesh BarrelCacti()
     {
         var cacti = new MeshBuilder().Boulder(new(0.8f, 0, 0.9f), 1.4f, 2.1f, Rock, PaleRock);
-        foreach (var (place, radius) in ((Vector3, float)[])[(new(-1, 0.9f, 0.1f), 1.15f), (new(0.9f, 0.6f, -1.1f), 0.9f), (new(-0.6f, 0.35f, -1.55f), 0.58f)])
-            cacti.Stem(place, radius, 2.2f * radius).At(place + Vector3.Up * 1.1f * radius).Extrude(Shapes.Star(5, 0.36f, 0.2f), 0.14f, Bloom);
+        (Vector3, float)[] barrels =
+            [(new(-1, 0.9f, 0.1f), 1.15f), (new(0.9f, 0.6f, -1.1f), 0.9f), (new(-0.6f, 0.35f, -1.55f), 0.58f)];
+        foreach (var (place, radius) in barrels)
+        {
+            cacti.Stem(place, radius, 2.2f * radius).At(place + Vector3.Up * 1.1f * radius)
+                .Extrude(Shapes.Star(5, 0.36f, 0.2f), 0.14f, Bloom);
+        }
         return cacti.Build("Barrel cacti");
     }
 

@@ -62,7 +62,8 @@ internal static class Dusk
         .Clump(new(-1.2f, 0.45f, -1.1f), 0.8f, Leaf, SunlitLeaf)
         .Clump(new(1.15f, 0.5f, 1), 0.9f, Leaf, SunlitLeaf)
         .OnFourSides(corner => corner.Rod(new(0.62f, 1, 0.62f), new(0.78f, 2.9f, 0.78f), 0.11f, Palette.Ink, 4))
-        .At(default, Vector3.Up * 45).Lathe([new(1.1f, 2.85f), new(1.1f, 2.98f), new(0.3f, 3.35f), new(0, 3.7f)], PaleStone, 4).Faceted()
+        .At(default, Vector3.Up * 45).Lathe([new(1.1f, 2.85f), new(1.1f, 2.98f), new(0.3f, 3.35f), new(0, 3.7f)], PaleStone, 4)
+        .Faceted()
         .SubMesh(Models.Glowing).Lathe([new(0.85f, 1.1f), new(1.06f, 2.85f)], Lamplight, 4)
         .Paint((point, _, _) => Colour.Lerp(Colour.Hex(0xFFFBD8), Colour.Hex(0xFFB870), point.Y - 1.5f))
         .Build("Stone lantern");

@@ -31,8 +31,10 @@ internal static class Frost
         Obstacles = [Firs(), IceSpires(), SnowyRocks()],
         Sprigs =
         [
-            new MeshBuilder().Clump(default, 0.42f, PaleIce, Snow, 6).Clump(new(0.4f, 0, 0.1f), 0.28f, PaleIce, Snow, 5).Build("Drift"),
-            new MeshBuilder().Crystal(default, new(10, 0, 12), 0.17f, 0.75f, Ice, PaleIce).Crystal(new(0.2f, 0, 0), new(0, 0, -30), 0.13f, 0.5f, Ice, PaleIce).Build("Ice"),
+            new MeshBuilder().Clump(default, 0.42f, PaleIce, Snow, 6).Clump(new(0.4f, 0, 0.1f), 0.28f, PaleIce, Snow, 5)
+                .Build("Drift"),
+            new MeshBuilder().Crystal(default, new(10, 0, 12), 0.17f, 0.75f, Ice, PaleIce)
+                .Crystal(new(0.2f, 0, 0), new(0, 0, -30), 0.13f, 0.5f, Ice, PaleIce).Build("Ice"),
             new MeshBuilder().Tuft(0.6f, Needles, PaleIce).Build("Frozen grass"),
             new MeshBuilder().Boulder(default, 0.36f, 0.34f, Slate, Snow).Build("Pebble"),
         ],

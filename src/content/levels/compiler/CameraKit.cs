@@ -32,7 +32,8 @@ internal static class CameraKit
         // The less of the level fits, the closer the camera has to stay to the hero.
         var heroWeight = float.Lerp(1, LeastHeroWeight, MathF.Min(1, distance / wanted));
         var middle = site.Scene.Add("Middle of the level", View.Rotate(bounds.Centre)).Transform;
-        targetGroup = site.Scene.Add("Camera target").Add(new TargetGroup { Members = [(player.Transform, heroWeight), (middle, 1 - heroWeight)] });
+        targetGroup = site.Scene.Add("Camera target")
+            .Add(new TargetGroup { Members = [(player.Transform, heroWeight), (middle, 1 - heroWeight)] });
 
         followCam = AddCamera(site, LevelCameras.FollowCamName, middle.Position, distance);
         (followCam.Follow, followCam.Offset) = (targetGroup.Transform, View.Rotate(Vector3.Back) * distance);
