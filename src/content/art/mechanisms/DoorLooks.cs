@@ -56,7 +56,7 @@ internal static class DoorLooks
             .Box(new Vector3(4.4f, 0.6f, 1.4f), circuit.Colour, 0.06f, circuit.Dark);
         for (var pile = 0; pile < 4; pile++)
         {
-            wall.At((pile - 1.5f) * 1.02f, 0, 0).Lathe([new(0.36f, 0), new(0.36f, SinkingWallHeight - 0.5f)], Palette.Steel, 8);
+            wall.At((pile - 1.5f) * 1.02f, 0, 0).Lathe([new(0.36f, 0), new(0.36f, SinkingWallHeight - 0.5f)], Palette.Iron, 8);
             foreach (var height in (float[])[0.9f, 2.7f])
                 wall.Lathe([new(0.42f, height), new(0.42f, height + 0.8f), new(0.3f, height + 0.86f)], circuit.Colour, 8);
         }

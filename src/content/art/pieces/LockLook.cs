@@ -10,7 +10,7 @@ internal static partial class LockLook
     private const float ShaftDepth = 4.8f;
     private const float PostOut = 1.85f;
     private const float PostHeight = 1.45f;
-    private const float IconHeight = 4.6f;
+    private const float IconHeight = 4.2f;
     private const float IconSpacing = 2.2f;
 
     private static readonly Mesh Housing = BuildHousing();
@@ -78,10 +78,11 @@ internal static partial class LockLook
         return (unlock, trapdoor);
     }
 
-    /// <summary>Both carry a sprite renderer.</summary>
-    public static (SceneObject Icon, SceneObject Tick) AddKeyIcon(SceneObject root, int index, int count)
+    /// <summary>Both carry a sprite renderer, and go with the seal when the trapdoor opens.</summary>
+    public static (SceneObject Icon, SceneObject Tick) AddKeyIcon(SceneObject trapdoor, int index, int count)
     {
-        var icon = root.AddChild("Key icon", new Vector3((index - (count - 1) / 2f) * IconSpacing, IconHeight, 1));
+        var icon = trapdoor.Transform.Find("Seal")!.SceneObject
+            .AddChild("Key icon", new Vector3((index - (count - 1) / 2f) * IconSpacing, IconHeight, 1.4f));
         icon.Add(new SpriteRenderer { Sprite = KeyIcons.Key });
         var tick = icon.AddChild("Tick", new Vector3(0.6f, -0.55f, -0.6f));
         tick.Add(new SpriteRenderer { Sprite = KeyIcons.Tick });

@@ -40,7 +40,8 @@ internal static class ExitKit
         root.AddTrigger(Vector3.Up * Height / 2, new Vector3(width, Height, width));
         root.Add(new Chest { _keyRequirement = keys.Count, _keys = keySet });
 
-        foreach (var (face, standingPoint) in AddFaces(root))
+        var standingPoint = AddStandingPoint(root);
+        foreach (var face in AddFaces(root))
         {
             var entry = face.SceneObject.Add(new PlayerEntersTrapdoor { flipJumpPoint = standingPoint, facingPoint = root });
             trapdoor.Add(new EnableJumpingHitbox { trapDoor = entry, collider = face });
@@ -51,7 +52,7 @@ internal static class ExitKit
             root.AddChild("Keys-left notice").Add(new DisplayNoOfKeysLeft { usesTwinKeys = keys.Count == 2, distance = NoticeReach });
         for (var i = 0; i < keys.Count; i++)
         {
-            var (icon, tick) = LockLook.AddKeyIcon(root, i, keys.Count);
+            var (icon, tick) = LockLook.AddKeyIcon(trapdoor, i, keys.Count);
             tick.SetActive(false);
             icon.Add(new DisplayNotification { key = keys[i], tick = tick, distance = IconReach });
         }
@@ -61,17 +62,19 @@ internal static class ExitKit
     {
         ChestLook.Build(root, endingScene);
         root.AddNoGoColumn();
-        foreach (var (face, standingPoint) in AddFaces(root))
+        var standingPoint = AddStandingPoint(root);
+        foreach (var face in AddFaces(root))
         {
             face.IsTrigger = true;
             face.SceneObject.Add(new OpenChestLid { openPoint = standingPoint, facingPoint = root });
         }
     }
 
-    private static IEnumerable<(BoxCollider Face, SceneObject StandingPoint)> AddFaces(SceneObject root) =>
+    private static IEnumerable<BoxCollider> AddFaces(SceneObject root) =>
         from direction in Directions.All
         let face = root.AddFacing($"{direction} face", direction, HalfWidth / 2)
-        select (
-            face.AddSolid(Vector3.Up * Height / 2, new Vector3(2 * HalfWidth, Height, HalfWidth)),
-            root.AddFacing("Standing point", direction, StandOff));
+        select face.AddSolid(Vector3.Up * Height / 2, new Vector3(2 * HalfWidth, Height, HalfWidth));
+
+    private static SceneObject AddStandingPoint(SceneObject root) =>
+        root.AddChild("Standing point").Add(new NearestSide { StandOff = StandOff }).SceneObject;
 }
