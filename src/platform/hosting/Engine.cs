@@ -11,6 +11,9 @@ public static class Engine
 
     public static bool IsRunning => _host is not null;
 
+    /// <summary>The game's code, for those who look its classes up by name.</summary>
+    public static IReadOnlyList<Assembly> Assemblies => Build.Assemblies;
+
     internal static GameBuild Build { get; private set; } = new();
 
     internal static IHost Host => _host ?? throw new InvalidOperationException("The engine is not running.");

@@ -30,7 +30,8 @@ public static class SavedFields
     }
 
     /// <summary>A class with saved fields of its own is plain data, even if it can also be enumerated.</summary>
-    internal static bool IsCollection(object value) => value is IEnumerable && (value is ValueType || Of(value.GetType()).Count == 0);
+    internal static bool IsCollection(object value) =>
+        value is IEnumerable && (value is ValueType || Of(value.GetType()).Count == 0);
 
     /// <summary>An instance for saved fields to be put into, with its field initialisers run if it can be built without arguments.</summary>
     internal static object NewInstance(Type type) =>

@@ -17,7 +17,8 @@ public partial class DataBlueprint
 
     public DataBlueprint? GetBlueprint(string property) => TryGetBlueprint(property, out var value) ? value : null;
 
-    public bool TryGetInt(string property, out int value) => TryGet(property, ValueType.Int, GlobalDefines.INVALID_INT, out value);
+    public bool TryGetInt(string property, out int value) =>
+        TryGet(property, ValueType.Int, GlobalDefines.INVALID_INT, out value);
 
     public bool TryGetFloat(string property, out float value) =>
         TryGet(property, ValueType.Float, GlobalDefines.INVALID_FLOAT, out value);
@@ -35,7 +36,8 @@ public partial class DataBlueprint
 
     private bool TryGet<T>(string name, ValueType valueType, T missing, out T value)
     {
-        if (GetProperty(name, includeAncestors: true) is { } property && property._pValueType == valueType && property._pValue is T found)
+        var property = GetProperty(name, includeAncestors: true);
+        if (property?._pValueType == valueType && property._pValue is T found)
         {
             value = found;
             return true;

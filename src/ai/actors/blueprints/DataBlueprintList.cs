@@ -21,7 +21,8 @@ public class DataBlueprintList : IDataBlueprintList, IDataBlueprintListReadOnly
 
     public int IndexOf(DataBlueprint item) => _listInternal.IndexOf(item);
 
-    public int IndexOf(Predicate<DataBlueprint>? match) => match is null ? GlobalDefines.INVALID_INDEX : _listInternal.FindIndex(match);
+    public int IndexOf(Predicate<DataBlueprint>? match) =>
+        match is null ? GlobalDefines.INVALID_INDEX : _listInternal.FindIndex(match);
 
     public bool Contains(DataBlueprint item) => IndexOf(item) >= 0;
 

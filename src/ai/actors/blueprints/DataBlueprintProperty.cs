@@ -145,7 +145,9 @@ public partial class DataBlueprintProperty
             dstValues.RemoveAt(dstValues.Count - 1);
     }
 
-    /// <summary>Whether a member of that type can take the value. A blueprint goes into a text (its name) or a blueprint.</summary>
+    /// <summary>
+    /// Whether a member of that type can take the value. A blueprint goes into a text (its name) or a blueprint.
+    /// </summary>
     public bool DoesMatchSystemType(Type systemType) =>
         ItemTypeOf(systemType) is { } itemType && (itemType == _pSystemType || WantsBlueprints(systemType));
 
@@ -157,7 +159,9 @@ public partial class DataBlueprintProperty
         if (!WantsBlueprints(memberType))
             return _isArray ? _pValues : _pValue;
 
-        return _isArray ? _cachedValues.Cast<object?>().Select(TransformValueToBlueprint).ToList() : TransformValueToBlueprint(_pValue);
+        return _isArray
+            ? _cachedValues.Cast<object?>().Select(TransformValueToBlueprint).ToList()
+            : TransformValueToBlueprint(_pValue);
     }
 
     private bool WantsBlueprints(Type memberType) =>

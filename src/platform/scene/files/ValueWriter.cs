@@ -56,7 +56,8 @@ internal class ValueWriter(Utf8JsonWriter json)
             case byte[] bytes when declared == typeof(byte[]): json.WriteBase64StringValue(bytes); break;
             case IList items when SavedTypes.ItemOf(declared) is { } itemType: WriteItems(items, itemType); break;
             case IConvertible simple when value.GetType() == declared: WriteSimple(simple); break;
-            case not (IConvertible or Delegate) when !SavedFields.IsCollection(value) && SavedTypes.CanStandFor(value.GetType(), declared):
+            case not (IConvertible or Delegate)
+                when !SavedFields.IsCollection(value) && SavedTypes.CanStandFor(value.GetType(), declared):
                 WriteFields(value, nameType: value.GetType() != declared);
                 break;
             default: throw Unsavable($"holds a {value.GetType().Name} as a {declared.Name}");
