@@ -16,6 +16,9 @@ internal sealed class Diorama
             KeyLook.Dress(scene.Add("Key", _level.PositionOf(key)));
     }
 
+    /// <summary>On the lowest floor.</summary>
+    public Vector3 Middle => (Grid.Position(new Cell(0, 0), 0) + Grid.Position(new Cell(_level.Columns - 1, _level.Rows - 1), 0)) / 2;
+
     /// <summary>An object where the level's one thing of that kind stands.</summary>
     public SceneObject AddAt(ThingKind kind, string name) => _scene.Add(name, _level.PositionOf(_level.All(kind).Single()));
 
@@ -31,9 +34,8 @@ internal sealed class Diorama
     /// <param name="lookHeight">How far above the lowest floor the middle of the screen is.</param>
     public void AddCamera(float width, float lookHeight)
     {
-        var middle = Vector3.Lerp(Grid.Position(new Cell(0, 0), 0), Grid.Position(new Cell(_level.Columns - 1, _level.Rows - 1), 0), 0.5f);
         var camera = _scene.Add("Camera");
         camera.Tag = Camera.MainTag;
-        camera.Add(new DioramaCamera { View = camera.Add<Camera>(), Target = middle + Vector3.Up * lookHeight, Width = width });
+        camera.Add(new DioramaCamera { View = camera.Add<Camera>(), Target = Middle + Vector3.Up * lookHeight, Width = width });
     }
 }

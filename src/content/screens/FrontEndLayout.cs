@@ -12,7 +12,7 @@ internal static class FrontEndLayout
         var palette = ScreenPalette.Standard;
         var screen = root.Add<FrontEndContent>();
         root.Scrim(Colour.Clear);
-        Wordmark.AddTo(root, Place.At(0.5f, 0.85f, 0, 0, 0, 0));
+        Wordmark.AddTo(root, Place.At(0.5f, 0.845f, 0, 0, 0, 0));
 
         var menu = root.Group("Menu", Place.At(0.5f, 0.15f, 0, 0, 0, 0));
         var row = menu.Element("Row", Place.Everywhere);
@@ -27,7 +27,8 @@ internal static class FrontEndLayout
         });
         row.Add(new FrontEndRow { NewGame = newGame.Get<Tile>(), Continue = carryOn, Pitch = Pitch });
 
-        menu.Pill("Controls", Place.Centre(0, -72, 560, 36), palette.Scrim).Caption("frontEnd.controls", Place.Inside(18, 0), palette.Paper.Top);
+        menu.Pill("Controls", Place.Centre(0, -72, 560, 36), palette.Ink with { A = 0.82f })
+            .Caption("frontEnd.controls", Place.Inside(18, 0), palette.Paper.Top);
 
         root.ShowsWith(0.5f, [.. PopIn(Wordmark.Name), .. PopIn("Menu", 0.15f, from: 0.94f)]);
         return screen;

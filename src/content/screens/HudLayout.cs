@@ -46,7 +46,7 @@ internal static class HudLayout
 
     private static RandomiseText Greeting(SceneObject content)
     {
-        var banner = content.Element("Greeting", Place.At(0.5f, 0.8f, 0, 0, 640, 90));
+        var banner = content.Element("Greeting", Place.At(0.5f, 0.82f, 0, 0, 640, 90));
         banner.Add(new UiGroup { Alpha = 0 });
         var label = banner.Title(null, Place.Everywhere, 58);
         var popUp = new Clip("Pop up", 2.4f)
@@ -58,7 +58,8 @@ internal static class HudLayout
                 Track.Rotation("", (0.3f, 0, 0, -8), (0.7f, 0, 0, 2, Ease.OutBack)),
             ],
         };
-        banner.Add(new GreetingBanner { Label = label, Motion = banner.Add(new ClipPlayer { Clips = [popUp] }) });
+        var motion = banner.Add(new ClipPlayer { Clips = [popUp], UsesUnscaledTime = true });
+        banner.Add(new GreetingBanner { Label = label, Motion = motion });
         return banner.Add(new RandomiseText { richText = label });
     }
 

@@ -16,7 +16,7 @@ internal sealed record ScreenPalette
     public Colour Glow { get; } = Colour.Hex(0x5B4596);
 
     /// <summary>Dims the game behind a panel.</summary>
-    public Colour Scrim { get; } = Colour.Hex(0x251D45, 0.5f);
+    public Colour Scrim { get; } = Colour.Hex(0x261A66, 0.58f);
 
     public Colour Shadow { get; } = Colour.Hex(0x1B1438, 0.3f);
 
@@ -34,6 +34,8 @@ internal sealed record ScreenPalette
 
     /// <summary>Success, the sliders and the double.</summary>
     public Enamel Teal { get; } = new(0x5FDCC4, 0x2FBBAE, 0x1D8A8C);
+
+    public Colour[] Confetti => [Gold.Top, Teal.Top, Paper.Top, Colour.Hex(0xFF6F7D), Colour.Hex(0x9C86FF)];
 }
 
 /// <summary>A surface lit from above, with the darker edge that gives it thickness.</summary>

@@ -17,7 +17,7 @@ internal static class Wordmark
     private static readonly Vector2 KeySheet = new(120, 210);
 
     /// <summary>Where the key rests.</summary>
-    public static readonly Vector3 KeyPosition = new(3, -18, 0);
+    public static readonly Vector3 KeyPosition = new(-2, -18, 0);
 
     /// <summary>Each letter's middle and tilt: they sit a little askew, like toy blocks.</summary>
     private static readonly (Sprite Shape, float X, float Y, float Tilt)[] Row = SetLetters();

@@ -1,0 +1,175 @@
+using Keyfall.Content;
+using Keyfall.Dev;
+
+namespace Keyfall.Game.Tests;
+
+public sealed class MenuTests : ScreenTest
+{
+    [Theory]
+    [InlineData("nothing", 4)]
+    [InlineData("touch", 1)]
+    [InlineData("key", 1)]
+    public void TheSplashShieldsTheFrontEndUntilItsTimeIsUp(string held, float seconds)
+    {
+        Play.WaitFor("the splash", () => Scenes.Find<ScreenPrototype>() is not null);
+        var splash = Scenes.Find<ScreenPrototype>()!;
+        if (held == "touch")
+            Play.Host.Input.Press(Vector2.One);
+        if (held == "key")
+            Play.Host.Input.Hold(Key.W);
+
+        Play.Wait(seconds - 0.1f);
+        Assert.Equal(GameScenes.FrontEnd, Scene);
+        Assert.NotEqual(ScreenBase.ScreenTweenType.TweenOut, splash._pCurrentTweenType);
+        Assert.Null(Playtest.PlaceOf("New game"));
+
+        Play.Wait(0.6f);
+        Assert.Equal("ScreenHUD.FrontEndContent", Location);
+        Assert.NotNull(Playtest.PlaceOf("New game"));
+    }
+
+    [Fact]
+    public void TheFrontEndOffersContinueOnlyWithProgressAndANewGameForgetsThat()
+    {
+        ReachFrontEnd();
+        Assert.Null(Playtest.PlaceOf("Continue"));
+        AssertCentred("New game", "Exit");
+
+        GameScenes.StoredLevel = 2;
+        Start();
+        ReachFrontEnd();
+        Assert.NotNull(Playtest.PlaceOf("Continue"));
+        AssertCentred("New game", "Exit");
+
+        Play.Enter("New game");
+        Assert.Equal((GameScenes.FirstLevel, 1), (Scene, GameScenes.StoredLevel));
+
+        void AssertCentred(string first, string last) =>
+            Assert.Equal(Play.Host.Size.X, AreaOf(first).Centre.X + AreaOf(last).Centre.X, tolerance: 1);
+    }
+
+    [Theory]
+    [InlineData(3, "Level_03")]
+    [InlineData(0, "Adv_Level_01")]  // the boot scene
+    [InlineData(4, "Adv_Level_01")]  // the ending
+    [InlineData(99, "Adv_Level_01")]
+    [InlineData(-1, "Adv_Level_01")]
+    public void ContinueStartsTheStoredLevelOrElseTheFirst(int stored, string scene)
+    {
+        ContinueAt(stored);
+        Assert.Equal((scene, "ScreenHUD"), (Scene, Location));
+    }
+
+    [Fact]
+    public void PauseHoldsTheHeroUntilContinue()
+    {
+        Play.Enter("New game");
+        var hero = Player._pInstance!.Transform;
+        var start = hero.Position;
+
+        Play.Click("Pause");
+        Play.Host.Input.Hold(Key.D);
+        Play.Wait(0.5f);
+        Assert.Equal((0, start), (Time.Scale, hero.Position));
+        Assert.Null(Playtest.PlaceOf("Pause"));
+
+        Play.Host.Input.Release(Key.D);
+        Play.Click("Continue");
+        Play.Walk(Direction.East);
+        Assert.Equal(("ScreenHUD", 1), (Location, Play.Stage!.HeroCell.Column));
+    }
+
+    [Fact]
+    public void MainMenuLeavesTheKeysAndTheSwapButtonBehind()
+    {
+        ContinueAt(2);
+        Walk(Direction.West, 3);
+        Assert.Equal(2, GameManager._pKeyCounter);
+        Assert.NotNull(Playtest.PlaceOf("Swap"));
+
+        Play.Click("Pause");
+        Play.Click("Main menu");
+        Play.Enter("Continue");
+        Assert.Equal(("Level_02", 0, 1), (Scene, GameManager._pKeyCounter, Time.Scale));
+        Assert.Null(Playtest.PlaceOf("Swap"));
+    }
+
+    [Fact]
+    public void TheSlidersSetTheVolumesAndBothAreBackAfterARestart()
+    {
+        Pause();
+        ClickSlider("Music slider", 0.25f);
+        ClickSlider("Effects slider", 0.75f);
+        AssertVolumes();
+
+        Start();
+        Pause();
+        AssertVolumes();
+
+        void Pause()
+        {
+            Play.Enter("New game");
+            Play.Click("Pause");
+            Play.Wait(0.5f);
+        }
+
+        void ClickSlider(string name, float share)
+        {
+            var groove = Scenes.FindObject(name)!.Get<Slider>()!.Handle!.Transform.Parent!.Get<UiRect>()!.ScreenArea;
+            Play.Click(groove.Min + groove.Size * new Vector2(share, 0.5f));
+        }
+
+        static void AssertVolumes()
+        {
+            var (audio, sliders) = (AudioManager._instance!, Scenes.Find<UIController>()!);
+            float[] values = [audio.soundtrackSource.Volume, sliders.musicSlider.Value, audio.sfxSource.Volume, sliders.sfxSlider.Value];
+            Assert.Equal([0.25f, 0.25f, 0.75f, 0.75f], values.Select(value => MathF.Round(value, 2)));
+        }
+    }
+
+    [Fact]
+    public void ContinuingFromACompletedLevelSpendsItsKeysAndStoresTheNext()
+    {
+        Play.Enter("New game");
+        Walk(Direction.East, 2);
+        Assert.Null(Playtest.PlaceOf("Pause"));
+        Assert.Equal((1, 1), (GameScenes.StoredLevel, GameManager._pKeyCounter));
+
+        Play.Enter("Continue");
+        Assert.Equal(("Level_02", 2, 0), (Scene, GameScenes.StoredLevel, GameManager._pKeyCounter));
+    }
+
+    [Fact]
+    public void TheEndingLeadsIntoANewGameWithTheHudBack()
+    {
+        ContinueAt(3);
+        Walk(Direction.East, 2);
+        Play.Wait(1);
+        Assert.Equal("Ending", Scene);
+        Assert.DoesNotContain("Level", VisibleTexts());
+        Assert.Single(Scenes.FindAll<AudioListener>());
+
+        Play.Enter("New game");
+        Assert.Equal((GameScenes.FirstLevel, 1), (Scene, GameScenes.StoredLevel));
+        Assert.NotNull(Playtest.PlaceOf("Pause"));
+    }
+
+    [Theory]
+    [InlineData("front end")]
+    [InlineData("pause")]
+    [InlineData("level complete")]
+    [InlineData("ending")]
+    public void ExitQuitsFromEveryMenu(string menu)
+    {
+        if (menu != "front end")
+            ContinueAt(menu == "ending" ? 3 : 0);
+        if (menu == "pause")
+            Play.Click("Pause");
+        else if (menu != "front end")
+            Walk(Direction.East, 2);
+
+        Assert.True(Engine.IsRunning);
+        Play.Click("Exit");
+        Assert.False(Engine.IsRunning);
+    }
+}
