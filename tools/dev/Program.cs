@@ -10,5 +10,6 @@ internal static class Program
         new ReplayCommand(),
         new SoakCommand(),
         new ShotsCommand(),
+        new BenchCommand(),
     }.Parse(args).Invoke();
 }

@@ -37,7 +37,7 @@ internal static class EndingScene
 
     private static void AddTrophy(SceneObject trophy)
     {
-        // TROPHY
+        TrophyLook.Dress(trophy);
         trophy.Add<TrophyRotation>();
     }
 

@@ -13,5 +13,7 @@ public sealed class Scene
     /// <summary>A snapshot of its top-level objects.</summary>
     public List<SceneObject> Roots => RootTransforms.ConvertAll(root => root.SceneObject);
 
+    internal double LoadedAt { get; init; }
+
     internal List<Transform> RootTransforms { get; } = [];
 }

@@ -5,9 +5,13 @@ public sealed partial class SceneObject : EngineObject
 {
     public const string NoTag = "Untagged";
 
+    private static int _lastInstanceId;
+
     // Replaced, never changed, so that hooks can add and remove components while the old array is being walked.
     private Component[] _components;
     private bool _isDying;
+
+    static SceneObject() => ProcessState.OnReset(() => _lastInstanceId = 0);
 
     /// <summary>A new, active object in the active scene, or under the parent.</summary>
     public SceneObject(string name, Transform? parent = null)
@@ -22,6 +26,9 @@ public sealed partial class SceneObject : EngineObject
     }
 
     public override string Name { get; set; }
+
+    /// <summary>Tells it from every other object of this run. It is not saved.</summary>
+    public int InstanceId { get; } = ++_lastInstanceId;
 
     public string Tag { get; set; } = NoTag;
 

@@ -89,7 +89,7 @@ public static partial class Scenes
             OpenScenes.Clear();
         }
 
-        var scene = new Scene(source.Name, Engine.Build.Scenes.IndexOf(source));
+        var scene = new Scene(source.Name, Engine.Build.Scenes.IndexOf(source)) { LoadedAt = Time.ExactNow };
         OpenScenes.Add(scene);
         if (!additive)
             Guarded.Call(ActiveChanged);

@@ -28,6 +28,9 @@ public static class Time
     /// <summary>Game time at the start of this frame.</summary>
     public static float Now => (float)ExactNow;
 
+    /// <summary>Game time since the active scene was loaded.</summary>
+    public static float SinceSceneLoad => (float)(ExactNow - Scenes.Active.LoadedAt);
+
     /// <summary>Game time since the last frame; inside a fixed step, <see cref="FixedDelta"/>.</summary>
     public static float Delta => _isInFixedStep ? FixedDelta : _frameDelta;
 
