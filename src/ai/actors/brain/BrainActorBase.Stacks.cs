@@ -116,6 +116,9 @@ public partial class BrainActorBase
             eBehaviourCore.MOVE_TO_TARGET => new BehaveMoveToTarget(),
             eBehaviourCore.ATTACK_MELEE_CORE => new BehaveAttackMeleeCore(),
             eBehaviourCore.MOVE_TO_POSIITON => new BehaveMoveToPosition(),
+            eBehaviourCore.VCS_AT_NODE_DEFAULT => new VCSBehaveAtNodeDefault(),
+            eBehaviourCore.VCS_TRAVERS_LINK_DEFAULT => new VCSBehaveTraverseLinkDefault(),
+            eBehaviourCore.VCS_TRAVERS_LINK_WAIT_ON_THREAT => new VCSBehaveTraverseLinkWaitOnThreat(),
             eBehaviourCore.RETURN_HOME => new BehaveReturnHome(),
             _ => null,
         };

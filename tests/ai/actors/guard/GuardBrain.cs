@@ -3,13 +3,23 @@ using DataBlueprints;
 namespace VelkoActor.Tests;
 
 /// <summary>
-/// Closes in to sword's length and swings.
+/// Closes in to sword's length and swings. It also knows one kind of behaviour of its own, which walks a route.
 /// </summary>
 public sealed class GuardBrain(ActorLogicBase owner, DataBlueprint blueprint) : BrainActorBase(owner, blueprint)
 {
     public const float Reach = 3;
+    public const eBehaviourCore WalkRoute = eBehaviourCore.NUM_BEHAVIOURS + 1;
+
+    /// <summary>Updated with the brain, once it is given one.</summary>
+    public PathTraverser? Traverser { get; set; }
 
     public int AttacksRequested { get; private set; }
+
+    public override void Update()
+    {
+        base.Update();
+        Traverser?.Update();
+    }
 
     public override void CreateBehaviour(eBehaviourCore kind, out BehaveBase? behaviour)
     {
@@ -17,6 +27,7 @@ public sealed class GuardBrain(ActorLogicBase owner, DataBlueprint blueprint) : 
         {
             eBehaviourCore.MOVE_TO_TARGET => new Approach(),
             eBehaviourCore.ATTACK_MELEE_CORE => new Swing(),
+            WalkRoute => new RouteWalk(),
             _ => null,
         };
         if (behaviour is null)
@@ -47,5 +58,10 @@ public sealed class GuardBrain(ActorLogicBase owner, DataBlueprint blueprint) : 
     private sealed class Swing : BehaveAttackMeleeCore
     {
         public Swing() => (_numMeleeAttacks, _rangeMelee) = (1, Reach);
+    }
+
+    private sealed class RouteWalk : BehaveMoveToDestTraversePath
+    {
+        public override eBehaviourCore _pBehaviourType => WalkRoute;
     }
 }
