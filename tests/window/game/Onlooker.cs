@@ -63,14 +63,14 @@ internal sealed class Onlooker(string path) : Component
     protected override void OnLateFrame()
     {
         if (_stage?.Scene != Scenes.Active)
-            _stage = Game.Player._pInstance is null ? null : new Stage(Campaign.Read(Campaign.FileNames[Scenes.Active.BuildIndex - 1]));
+            _stage = Player._pInstance is null ? null : new Stage(Campaign.Read(Campaign.FileNames[Scenes.Active.BuildIndex - 1]));
         Report();
     }
 
     private void Report() => new Sight(
         Time.FrameCount,
         Scenes.Active.Name,
-        Game.Player._pInstance?.Transform.Position ?? default,
+        Player._pInstance?.Transform.Position ?? default,
         _stage is { IsHeroFree: true, IsLeaving: false },
         _stage is { IsLeaving: false, IsAtRest: true },
         Scenes.FindAll<ArrowMotion>().Count,

@@ -26,7 +26,7 @@ public sealed partial class Playtest
             Host.Input.Press(start);
             Step();
         }
-        Host.Input.MoveTo(start + new Vector2(direction.X, direction.Z) * Game.Player.MAX_PIXEL_DISTANCE);
+        Host.Input.MoveTo(start + new Vector2(direction.X, direction.Z) * Player.MAX_PIXEL_DISTANCE);
     }
 
     public void LetGo()
@@ -94,7 +94,7 @@ public sealed partial class Playtest
         var (nearest, nearestAt) = (atStart, Host.Clock.Seconds);
         while (!player._pIsInMove && nearest > CloseEnough && Host.Clock.Seconds - nearestAt < secondsToGiveUp + 2 * Host.FrameSeconds)
         {
-            var stride = MathF.Max(Game.Player.WalkSpeed * Host.FrameSeconds, WayLeft().Length());
+            var stride = MathF.Max(Player.WalkSpeed * Host.FrameSeconds, WayLeft().Length());
             Drag(WayLeft() / stride);
             Step();
             if (WayLeft().Length() < nearest - 0.01f)

@@ -21,7 +21,7 @@ public sealed class Stage(Level level)
 
     public Scene Scene { get; } = Scenes.Active;
 
-    public Game.Player Player { get; } = Scenes.Find<Game.Player>() ?? throw new PlaytestException("the level has no player");
+    public Player Player { get; } = Scenes.Find<Player>() ?? throw new PlaytestException("the level has no player");
 
     public List<ObjectPushed> Blocks { get; } = Scenes.FindAll<ObjectPushed>();
 

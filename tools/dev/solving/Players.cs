@@ -3,7 +3,7 @@ using Keyfall.Content;
 namespace Keyfall.Dev;
 
 /// <summary>A way of playing: adds to <paramref name="options"/> the steps that it would consider in a state.</summary>
-public delegate void Player(Puzzle puzzle, PuzzleState state, List<Step> options);
+public delegate void Strategy(Puzzle puzzle, PuzzleState state, List<Step> options);
 
 public static class Players
 {
@@ -43,14 +43,14 @@ public static class Players
     }
 
     /// <summary>Plays like the other, but never does any of these things.</summary>
-    public static Player Without(Feats feats, Player player) => (puzzle, state, options) =>
+    public static Strategy Without(Feats feats, Strategy player) => (puzzle, state, options) =>
     {
         player(puzzle, state, options);
         options.RemoveAll(step => step.Involves(feats));
     };
 
     /// <summary>Only ever heads for a key, or for the exit once it has them all, by a way that looks shortest from above.</summary>
-    public static Player Headlong(Level level)
+    public static Strategy Headlong(Level level)
     {
         var exit = level.Things.Single(thing => thing.Kind is ThingKind.Lock or ThingKind.Chest).Cell;
         var distances = level.All(ThingKind.Key).Select(key => key.Cell).Append(exit).ToDictionary(goal => goal, goal => DistancesTo(goal, level));

@@ -7,14 +7,14 @@ public sealed class Search
     private const int MostStates = 4_000_000;
 
     private readonly Puzzle _puzzle;
-    private readonly Player _player;
+    private readonly Strategy _player;
     private readonly List<(Step Step, int Parent)> _nodes = [];
     private readonly Dictionary<PuzzleState, int> _nodeOf = [];
     private readonly List<Step> _options = [];
     private int _expanded;
 
     /// <param name="player">Limits or widens the moves; without one, every move of the rules is tried.</param>
-    public Search(Puzzle puzzle, Player? player = null)
+    public Search(Puzzle puzzle, Strategy? player = null)
     {
         (_puzzle, _player) = (puzzle, player ?? Players.Patient);
         Visit(new Step(default, Feats.None, puzzle.Start), parent: 0);
