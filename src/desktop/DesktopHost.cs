@@ -34,7 +34,8 @@ public sealed class DesktopHost : IHost, IDisposable
     public IDevice Device { get; }
 
     public string DataFolder { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Keyfall");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Keyfall");
 
     public string PackagedFolder => AppContext.BaseDirectory;
 

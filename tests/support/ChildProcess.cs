@@ -13,7 +13,9 @@ internal sealed class ChildProcess : IDisposable
 
     private ChildProcess(Process process) => (_process, _errors) = (process, process.StandardError.ReadToEndAsync());
 
-    /// <summary>Runs the method to its end and answers what it printed. If it throws, as a failed assertion does, the test fails.</summary>
+    /// <summary>
+    /// Runs the method to its end and answers what it printed. If it throws, as a failed assertion does, the test fails.
+    /// </summary>
     public static string Run(Action<string[]> method, params string[] arguments)
     {
         using var child = Start(method, arguments);
@@ -45,7 +47,8 @@ internal sealed class ChildProcess : IDisposable
 
     /// <summary>Waits for the next line that it prints.</summary>
     public string ReadLine() =>
-        Await(_process.StandardOutput.ReadLineAsync()) ?? throw new InvalidOperationException($"The child process ended:\n{Await(_errors)}");
+        Await(_process.StandardOutput.ReadLineAsync()) ?? throw new InvalidOperationException(
+            $"The child process ended:\n{Await(_errors)}");
 
     /// <summary>Kills it, without warning, if it is still running.</summary>
     public void Dispose()
@@ -63,7 +66,8 @@ internal sealed class ChildProcess : IDisposable
         try
         {
             var type = typeof(ChildProcess).Assembly.GetType(arguments[0]);
-            var method = type?.GetMethod(arguments[1], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string[])])
+            var method = type?.GetMethod(
+                arguments[1], BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic, [typeof(string[])])
                 ?? throw new MissingMethodException(arguments[0], arguments[1]);
             method.CreateDelegate<Action<string[]>>()(arguments[2..]);
             return 0;

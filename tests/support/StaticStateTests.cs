@@ -6,7 +6,8 @@ namespace Keyfall.Tests;
 /// <summary>State that one run leaves to the next makes tests pass or fail by their order, so it is caught here instead.</summary>
 public sealed class StaticStateTests
 {
-    private const BindingFlags OwnStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OwnStatic =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     [Fact]
     public void EveryClassWithAWritableStaticFieldRegistersAReset()
@@ -21,7 +22,8 @@ public sealed class StaticStateTests
             .Select(field => $"{field.DeclaringType}.{field.Name}")
             .ToList();
 
-        Assert.True(forgetful.Count == 0, $"Call ProcessState.OnReset, or mark a pure cache [OutlivesRuns]:\n{string.Join('\n', forgetful)}");
+        Assert.True(forgetful.Count == 0,
+            $"Call ProcessState.OnReset, or mark a pure cache [OutlivesRuns]:\n{string.Join('\n', forgetful)}");
     }
 
     // The compiler's own classes, whose names start with '<', cache delegates.

@@ -27,7 +27,8 @@ public abstract class LevelsCommand : Command
             Run([.. levels], arguments, arguments.InvocationConfiguration.Output);
             return 0;
         }
-        catch (Exception exception) when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)
         {
             arguments.InvocationConfiguration.Error.WriteLine(exception.Message);
             return 1;

@@ -69,7 +69,8 @@ public static partial class HeroClips
         return new Clip("Climb", 0.9f)
         {
             Tracks = HeroPose.Tracks(
-                (0, Standing), (0.09f, Coiled, Ease.Out), (0.19f, Springing), (0.28f, Springing with { Lift = 0.6f, Stretch = 1.08f }),
+                (0, Standing), (0.09f, Coiled, Ease.Out), (0.19f, Springing),
+                (0.28f, Springing with { Lift = 0.6f, Stretch = 1.08f }),
                 (0.38f, caught), (0.46f, hanging), (0.58f, heaving), (0.7f, vaulting),
                 (0.82f, Landed with { Stretch = 0.86f, Eyes = 1 }), (0.9f, Standing)),
             RootMotion = [(0.47f, 0, 0, 0), (0.58f, 0, 1.8f, 0), (0.7f, 0, ClimbRootRise, 1.45f), (0.86f, 0, ClimbRootRise, 3.6f)],

@@ -6,13 +6,18 @@ public static class Campaign
     private const string Folder = "levels/";
 
     public static IReadOnlyList<string> FileNames { get; } =
-        [.. typeof(Campaign).Assembly.GetManifestResourceNames().Where(name => name.StartsWith(Folder, StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
+    [
+        .. typeof(Campaign).Assembly.GetManifestResourceNames()
+            .Where(name => name.StartsWith(Folder, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal),
+    ];
 
     public static IEnumerable<Level> Levels => FileNames.Select(Read);
 
     public static Level Read(string fileName)
     {
-        using var reader = new StreamReader(typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName));
+        using var reader = new StreamReader(
+            typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName));
         return LevelReader.Read(fileName, reader.ReadToEnd());
     }
 }

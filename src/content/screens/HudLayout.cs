@@ -29,7 +29,8 @@ internal static class HudLayout
         {
             index = levelPanel,
             levelIndex = levelPanel.Add(new DisplayLevelIndex { richText = number }),
-            pause = content.RoundButton("Pause", Icons.Pause, Place.At(1, 1, -52, -52, 60, 60), Palette.Paper, root.Add<PauseMenu>().HitPause),
+            pause = content.RoundButton(
+                "Pause", Icons.Pause, Place.At(1, 1, -52, -52, 60, 60), Palette.Paper, root.Add<PauseMenu>().HitPause),
             swapper = SwapButton(content, root.Add<Swap>()),
             message = Greeting(content),
             canvas = FingerHint(content),

@@ -32,9 +32,11 @@ internal static class SplashLayout
                 FadeIn(Wordmark.Key, 0.2f),
                 FadeIn("Motto", 0.8f),
                 Track.Position(Wordmark.Key,
-                    (0.2f, rest + Vector3.Up * 480), (Impact, rest, Ease.In), (0.76f, rest + Vector3.Up * 30, Ease.Out), (0.9f, rest, Ease.In)),
+                    (0.2f, rest + Vector3.Up * 480), (Impact, rest, Ease.In), (0.76f, rest + Vector3.Up * 30, Ease.Out),
+                        (0.9f, rest, Ease.In)),
                 Track.Rotation(Wordmark.Key, (0.2f, 0, 0, 70), (Impact, 0, 0, 0, Ease.Linear), (0.76f, 0, 0, -7), (1, 0, 0, 0)),
-                Track.Position(Wordmark.Letters, (Impact, 0, 0, 0), (Impact + 0.06f, 0, -9, 0, Ease.Out), (0.95f, 0, 0, 0, Ease.OutBack)),
+                Track.Position(
+                    Wordmark.Letters, (Impact, 0, 0, 0), (Impact + 0.06f, 0, -9, 0, Ease.Out), (0.95f, 0, 0, 0, Ease.OutBack)),
             ],
         };
     }

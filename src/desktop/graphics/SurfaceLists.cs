@@ -61,7 +61,8 @@ internal sealed class SurfaceLists
         var place = renderer.Transform.LocalToWorld;
         if (renderer.FacesCamera)
         {
-            place = Matrix4x4.CreateScale(renderer.Transform.WorldScale) * Matrix4x4.CreateFromQuaternion(view.Camera.Transform.Rotation);
+            place = Matrix4x4.CreateScale(renderer.Transform.WorldScale) * Matrix4x4.CreateFromQuaternion(
+                view.Camera.Transform.Rotation);
             place.Translation = renderer.Transform.Position;
         }
         return new Surface(_spriteQuad, 0, Matrix4x4.CreateScale(new Vector3(sprite.Size, 1)) * place)

@@ -20,7 +20,11 @@ public sealed class Swap : Component
         yield return Wait.EndOfFrame;
 
         // In the middle of a move, a body would be left in the air.
-        if (player is not { IsDestroyed: false, _pIsInMove: false, _isMovementBlocked: false, doppleGanger_01: { } first, doppleGanger_02: { } second })
+        if (player is not
+            {
+                IsDestroyed: false, _pIsInMove: false, _isMovementBlocked: false, doppleGanger_01: { } first,
+                doppleGanger_02: { } second
+            })
             yield break;
 
         if (player.clone_02)

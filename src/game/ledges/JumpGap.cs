@@ -13,7 +13,8 @@ public sealed class JumpGap : PlayerTrigger
 
     public void JumpToOtherSide()
     {
-        myPlayer?.AutoMoveToPosition(myPlayer._JumpOverGap, thisSide.Transform.Position, otherSide.Transform.Position, stoppingDistance: 0.1f);
+        myPlayer?.AutoMoveToPosition(
+            myPlayer._JumpOverGap, thisSide.Transform.Position, otherSide.Transform.Position, stoppingDistance: 0.1f);
         allowExit?.active = false;
     }
 

@@ -24,6 +24,7 @@ public sealed class JumpUpLedge : PlayerTrigger
         player._jumpUpLevel = _jumpLevel;
         player.SetPushingStatus(true);
         player.BlockMovement(true);
-        player.AutoMoveToPosition(player._JumpToLedge, Transform.Position, (directionPoint ?? Transform).Position, stoppingDistance: 0.1f);
+        player.AutoMoveToPosition(
+            player._JumpToLedge, Transform.Position, (directionPoint ?? Transform).Position, stoppingDistance: 0.1f);
     }
 }

@@ -47,7 +47,8 @@ public sealed partial class Player
     }
 
     public void FallToGround() =>
-        StartRoutine(After(Tweens.LocalY(_transform, _jumpDownLevel, HeightChangeSeconds, Ease.Linear), () => ToggleCharacterController(true)));
+        StartRoutine(After(
+            Tweens.LocalY(_transform, _jumpDownLevel, HeightChangeSeconds, Ease.Linear), () => ToggleCharacterController(true)));
 
     public void JumpToOtherSide()
     {

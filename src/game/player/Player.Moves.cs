@@ -80,7 +80,8 @@ public sealed partial class Player
         agent.Enabled = true;
         agent.SetDestination(position with { Y = _transform.Position.Y });
         _animator?.SetFloat(MoveSpeed, 1);
-        yield return Wait.Until(() => agent is { HasPath: true, IsPathPending: false, IsOnMesh: true } && agent.RemainingDistance <= stoppingDistance);
+        yield return Wait.Until(() => agent is { HasPath: true, IsPathPending: false, IsOnMesh: true }
+            && agent.RemainingDistance <= stoppingDistance);
 
         targetToJumpTo = lookPosition;
         Log.Info("UP");

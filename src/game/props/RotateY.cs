@@ -6,5 +6,6 @@ public sealed class RotateY : Component
     /// <summary>Degrees a second.</summary>
     [Saved] public float _speed = 1;
 
-    protected override void OnFrame() => Transform.Rotation = Quaternion.FromEuler(Transform.Up * _speed * Time.Delta) * Transform.Rotation;
+    protected override void OnFrame() =>
+        Transform.Rotation = Quaternion.FromEuler(Transform.Up * _speed * Time.Delta) * Transform.Rotation;
 }

@@ -14,8 +14,7 @@ public sealed class FtueFingerMover : Component
     protected override void OnCreate()
     {
         var finger = _finger.Transform;
-        var path = _waypoints.ConvertAll(waypoint =>
-            finger.LocalPosition + (finger.Parent?.VectorToLocal(waypoint.Position - finger.Position) ?? waypoint.Position - finger.Position));
-        Tweens.LocalPath(finger, path, SecondsPerPass);
+        Vector3 ToLocal(Vector3 offset) => finger.LocalPosition + (finger.Parent?.VectorToLocal(offset) ?? offset);
+        Tweens.LocalPath(finger, _waypoints.ConvertAll(waypoint => ToLocal(waypoint.Position - finger.Position)), SecondsPerPass);
     }
 }

@@ -77,14 +77,11 @@ public static class Engine
         Tweens.AdvanceAll();
 
         ClipDriver.AdvanceAll();
-
         NavAgent.AdvanceAll();
 
         Hooks.Run(Hook.LateFrame);
         CameraRig.Advance();
-
         ParticleEmitter.AdvanceAll();
-
         Audio.Advance();
 
         Gui.RunPass();

@@ -72,7 +72,9 @@ public static class Quaternions
         }
 
         public Quaternion TurnedTowards(Quaternion target, float maxDegrees) =>
-            rotation.AngleTo(target) is var angle && angle <= maxDegrees ? target : Quaternion.Slerp(rotation, target, maxDegrees / angle);
+            rotation.AngleTo(target) is var angle && angle <= maxDegrees
+                ? target
+                : Quaternion.Slerp(rotation, target, maxDegrees / angle);
     }
 
     // Rounding noise just below 0 must read 0, not 359.9999.

@@ -1,6 +1,8 @@
 namespace Keyfall.Platform;
 
-/// <summary>An upright capsule that walks among solids. It has no gravity, and makes its object a <see cref="Body"/> of its own.</summary>
+/// <summary>
+/// An upright capsule that walks among solids. It has no gravity, and makes its object a <see cref="Body"/> of its own.
+/// </summary>
 public sealed class CharacterMover : Collider
 {
     /// <summary>A floor this far above or below its feet is stepped onto. Anything higher is a wall.</summary>

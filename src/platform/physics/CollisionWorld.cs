@@ -108,7 +108,10 @@ internal static class CollisionWorld
     {
         private const float ShortWay = 2.5f;
 
-        private readonly Bounds _whole = start.Including(start with { Centre = start.Centre + direction * MathF.Min(distance, ShortWay) });
+        private readonly Bounds _whole = start.Including(start with
+        {
+            Centre = start.Centre + direction * MathF.Min(distance, ShortWay),
+        });
 
         public bool Meets(Vector3 min, Vector3 max)
         {
@@ -118,7 +121,8 @@ internal static class CollisionWorld
             // For a short way, the bounds of the whole are close enough and much cheaper.
             if (distance <= ShortWay)
                 return box.Intersects(_whole);
-            return Shape.CrossesBox(start.Centre - box.Centre, direction, box.Extents + start.Extents, out var entry, out var exit, out _)
+            return Shape.CrossesBox(
+                start.Centre - box.Centre, direction, box.Extents + start.Extents, out var entry, out var exit, out _)
                 && exit >= 0 && entry <= distance;
         }
     }

@@ -1,6 +1,8 @@
 namespace Keyfall.Platform;
 
-/// <summary>Tells triggers, and what they touch, of the difference between two fixed steps. Only what has changed is looked at.</summary>
+/// <summary>
+/// Tells triggers, and what they touch, of the difference between two fixed steps. Only what has changed is looked at.
+/// </summary>
 internal static class Contacts
 {
     private static readonly List<ColliderProxy> Stale = [];

@@ -22,7 +22,8 @@ public abstract partial class Component
         if (Kind.Method(method) is not { } found)
             return false;
 
-        Guarded.Call(static call => call.found.Invoke(call.target, BindingFlags.DoNotWrapExceptions, null, null, null), (found, target: this));
+        Guarded.Call(static call => call.found.Invoke(call.target, BindingFlags.DoNotWrapExceptions, null, null, null),
+            (found, target: this));
         return true;
     }
 

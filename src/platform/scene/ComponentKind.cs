@@ -5,7 +5,8 @@ namespace Keyfall.Platform;
 /// <summary>What reflection says about a component class, asked once.</summary>
 internal sealed class ComponentKind
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Dictionary<Type, ComponentKind> Known = [];
 

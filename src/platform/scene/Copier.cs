@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace Keyfall.Platform;
 
-/// <summary>Carries saved fields from originals to their copies, turning references between originals into references between copies.</summary>
+/// <summary>
+/// Carries saved fields from originals to their copies, turning references between originals into references between
+/// copies.
+/// </summary>
 internal sealed class Copier
 {
     private readonly Dictionary<EngineObject, EngineObject> _copyOf = [];
@@ -50,7 +53,8 @@ internal sealed class Copier
 
         // A closure would go on acting on the original, which is never what was meant.
         if (handler.Target?.GetType() is { } type && type.IsDefined(typeof(CompilerGeneratedAttribute), false) && type.Name != "<>c")
-            throw new InvalidOperationException($"The saved handler {handler.Method.Name} captures variables: bind a method of a component.");
+            throw new InvalidOperationException(
+                $"The saved handler {handler.Method.Name} captures variables: bind a method of a component.");
         return handler;
     }
 }

@@ -33,7 +33,9 @@ public static class SavedFields
     internal static bool IsCollection(object value) =>
         value is IEnumerable && (value is ValueType || Of(value.GetType()).Count == 0);
 
-    /// <summary>An instance for saved fields to be put into, with its field initialisers run if it can be built without arguments.</summary>
+    /// <summary>
+    /// An instance for saved fields to be put into, with its field initialisers run if it can be built without arguments.
+    /// </summary>
     internal static object NewInstance(Type type) =>
         type.GetConstructor(AnyInstance, Type.EmptyTypes)?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(type);
 

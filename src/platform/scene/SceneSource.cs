@@ -1,6 +1,9 @@
 namespace Keyfall.Platform;
 
-/// <summary>A scene that can be loaded: its name and how to build its objects. If building throws, the load fails and nothing changes.</summary>
+/// <summary>
+/// A scene that can be loaded: its name and how to build its objects. If building throws, the load fails and nothing
+/// changes.
+/// </summary>
 public sealed record SceneSource(string Name, Action<SceneDraft> Build)
 {
     public const string FileExtension = ".scene";

@@ -39,7 +39,10 @@ public static partial class Scenes
     /// <summary>It is in the build or in an open bundle.</summary>
     public static bool CanLoad(string name) => SourceOf(name) is not null;
 
-    /// <summary>Loads the scene at the end of this frame. Every way of loading logs an error for an unknown scene, and changes nothing.</summary>
+    /// <summary>
+    /// Loads the scene at the end of this frame. Every way of loading logs an error for an unknown scene, and changes
+    /// nothing.
+    /// </summary>
     public static bool Load(string name, bool additive = false) => Request(name, additive, overFrames: false) is not null;
 
     public static bool Load(int buildIndex, bool additive = false)

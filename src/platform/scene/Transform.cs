@@ -15,7 +15,9 @@ public sealed partial class Transform : Component
     {
     }
 
-    /// <summary>Raised when it or an ancestor first changes after its world values were last read. Do not read them in the handler.</summary>
+    /// <summary>
+    /// Raised when it or an ancestor first changes after its world values were last read. Do not read them in the handler.
+    /// </summary>
     internal event Action? Moved;
 
     public Vector3 LocalPosition { get => _localPosition; set => Change(ref _localPosition, value); }

@@ -25,7 +25,8 @@ internal sealed class PreferencesFile(string path)
         {
             return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : [];
         }
-        catch (Exception exception) when (IsFileProblem(exception) || exception is JsonException or InvalidOperationException or FormatException)
+        catch (Exception exception) when (IsFileProblem(exception)
+            || exception is JsonException or InvalidOperationException or FormatException)
         {
             SetAside(exception.Message);
             return [];

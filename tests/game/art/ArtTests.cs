@@ -19,7 +19,8 @@ public sealed class ArtTests
 
         var meshes = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.IsVisible).Select(renderer => renderer.Mesh);
         Assert.InRange(meshes.Sum(mesh => mesh?.Triangles.Length / 3 ?? 0), 1, MostTriangles);
-        Assert.All(level.Things.Where(thing => thing.Kind is ThingKind.Start or ThingKind.Key or ThingKind.Lock or ThingKind.Chest), thing =>
+        Assert.All(level.Things.Where(thing => thing.Kind is ThingKind.Start or ThingKind.Key or ThingKind.Lock or ThingKind.Chest),
+            thing =>
         {
             var onScreen = Camera.Main!.WorldToViewport(level.PositionOf(thing));
             Assert.InRange(onScreen.X, 0, 1);

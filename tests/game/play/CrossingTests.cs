@@ -43,7 +43,8 @@ public sealed class CrossingTests
     {
         using var play = Sketch.Play(". . . / . B . / . @ .");
         play.Drag(Vector3.Right * MathF.Sign(offset) * 0.3f);
-        play.WaitFor("the offset", () => MathF.Abs(play.Hero.Transform.Position.X - Grid.Position(new Cell(1, 0), 0).X) >= MathF.Abs(offset));
+        play.WaitFor("the offset",
+            () => MathF.Abs(play.Hero.Transform.Position.X - Grid.Position(new Cell(1, 0), 0).X) >= MathF.Abs(offset));
         play.Drag(Quaternion.FromEuler(0, slantDegrees, 0).Rotate(Vector3.Forward));
         play.WaitFor("the push", () => play.Hero._pIsInMove);
         play.Settle();
@@ -83,7 +84,8 @@ public sealed class CrossingTests
         var start = play.Hero.Transform.Position;
         var actedInFrame = 0;
         var firstFrame = Time.FrameCount;
-        play.Hero.SetAlignmentInfo(() => actedInFrame = Time.FrameCount - firstFrame, start + Vector3.Right, start + Vector3.Forward * 99);
+        play.Hero.SetAlignmentInfo(
+            () => actedInFrame = Time.FrameCount - firstFrame, start + Vector3.Right, start + Vector3.Forward * 99);
         play.Wait(1);
         Assert.Equal(0.96f, play.Hero.Transform.Position.X - start.X, 0.001f);
         Assert.Equal(8 + 10, actedInFrame);

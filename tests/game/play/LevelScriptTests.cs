@@ -28,7 +28,13 @@ public sealed class LevelScriptTests : IDisposable
     [Fact]
     public void ABlockReturnsToItsStoredPosition()
     {
-        var block = new SceneObject("Block").Add(new SavePosition { POSITION_X = "x", POSITION_Y = "y", POSITION_Z = "z", _temporaryPosition = new(1, 2, 3) });
+        var block = new SceneObject("Block").Add(new SavePosition
+        {
+            POSITION_X = "x",
+            POSITION_Y = "y",
+            POSITION_Z = "z",
+            _temporaryPosition = new(1, 2, 3),
+        });
         block.Transform.Position = Vector3.One;
         block.LoadPosition();
         block.MarkPosition();

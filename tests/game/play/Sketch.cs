@@ -11,7 +11,8 @@ internal static class Sketch
     {
         var rows = things.Split('/', StringSplitOptions.TrimEntries);
         var heightRows = heights == "" ? rows.Select(row => string.Join(' ', row.Split(' ').Select(_ => '0'))) : heights.Split('/');
-        string Map(IEnumerable<string> map, string corner) => string.Join('\n', map.Select((row, i) => $"{row} . {(i == 0 ? corner : ".")}"));
+        string Map(IEnumerable<string> map, string corner) =>
+            string.Join('\n', map.Select((row, i) => $"{row} . {(i == 0 ? corner : ".")}"));
         return LevelReader.Read("sketch.txt", $"heights:\n{Map(heightRows, "0")}\nthings:\n{Map(rows, "C")}\n{wiring}");
     }
 

@@ -74,7 +74,11 @@ public sealed class FrameLoopTests
         DefineHook(type, "before", LoadMoment.BeforeFirstScene);
         type.CreateType();
 
-        using var host = new HeadlessHost(new GameBuild { Assemblies = { assembly }, Scenes = { new("First", _ => Log.Info("scene")) } });
+        using var host = new HeadlessHost(new GameBuild
+        {
+            Assemblies = { assembly },
+            Scenes = { new("First", _ => Log.Info("scene")) },
+        });
 
         Assert.Equal(["before", "scene", "after"], host.Logged.Except(host.Problems).Select(entry => entry.Message));
         Assert.Single(host.Problems);

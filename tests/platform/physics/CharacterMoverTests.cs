@@ -83,7 +83,8 @@ public sealed class CharacterMoverTests : PhysicsStage
     [Fact]
     public void ClimbsARampAndStopsAtFloorsAndCeilings()
     {
-        Place(new BoxCollider { Size = new(20, 1, 4), Centre = Vector3.Down / 2 }, Vector3.Zero).Transform.EulerAngles = new Vector3(0, 0, 30);
+        Place(new BoxCollider { Size = new(20, 1, 4), Centre = Vector3.Down / 2 }, Vector3.Zero)
+            .Transform.EulerAngles = new Vector3(0, 0, 30);
         Box(new(6, 10, 0), new(4, 0.01f, 4));
         var walker = Walker();
         var onRamp = new Vector3(6, 6 * MathF.Tan(MathF.PI / 6), 0);

@@ -33,7 +33,13 @@ public sealed class ParticleTests : IDisposable
     public void ALoopKeepsItsRateAndLetsItsParticlesLiveOnWhenStopped(float framesPerSecond)
     {
         _host.FrameSeconds = 1 / framesPerSecond;
-        var steam = new SceneObject("Steam").Add(new ParticleEmitter { Rate = 20, Lifetime = 2, IsLooping = true, PlaysOnEnable = true });
+        var steam = new SceneObject("Steam").Add(new ParticleEmitter
+        {
+            Rate = 20,
+            Lifetime = 2,
+            IsLooping = true,
+            PlaysOnEnable = true,
+        });
 
         _host.Run(5);
         Assert.InRange(steam.Particles.Length, 37, 41);

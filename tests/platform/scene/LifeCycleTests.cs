@@ -30,7 +30,8 @@ public sealed class LifeCycleTests
         var host = new HeadlessHost(options: new HeadlessOptions { Seed = seed });
         var lives = new Dictionary<HookProbe, string>();
         var (objects, mischiefLeft) = (new List<SceneObject>(), 0);
-        SceneObject Any() => objects.Where(one => one.IsAlive()).ToList() is [_, ..] alive ? alive[Rng.Range(0, alive.Count)] : Spawn(null);
+        SceneObject Any() =>
+            objects.Where(one => one.IsAlive()).ToList() is [_, ..] alive ? alive[Rng.Range(0, alive.Count)] : Spawn(null);
         SceneObject Spawn(Transform? parent)
         {
             var spawned = new SceneObject("Thing", parent);
@@ -92,7 +93,8 @@ public sealed class LifeCycleTests
         host.Step(2);
 
         Assert.Equal(2, _trace.Count);
-        Assert.Equal(["InvalidOperationException: Oops", "InvalidOperationException: Oops"], host.Problems.Select(entry => entry.Message));
+        Assert.Equal(
+            ["InvalidOperationException: Oops", "InvalidOperationException: Oops"], host.Problems.Select(entry => entry.Message));
     }
 
     [Fact]

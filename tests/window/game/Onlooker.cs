@@ -22,7 +22,8 @@ internal sealed record Sight(
 {
     private static readonly JsonSerializerOptions Format = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
 
-    public static Sight? Read(string path) => File.Exists(path) ? JsonSerializer.Deserialize<Sight>(File.ReadAllText(path), Format) : null;
+    public static Sight? Read(string path) =>
+        File.Exists(path) ? JsonSerializer.Deserialize<Sight>(File.ReadAllText(path), Format) : null;
 
     public void Write(string path)
     {

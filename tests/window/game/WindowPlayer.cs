@@ -14,7 +14,8 @@ internal sealed class WindowPlayer : IDisposable
     public WindowPlayer(VirtualScreen screen, string folder)
     {
         _sightFile = Path.Combine(folder, Path.GetRandomFileName());
-        var variables = new Dictionary<string, string?> { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = folder };
+        var variables =
+            new Dictionary<string, string?> { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = folder };
         _process = ChildProcess.Start(Onlooker.Play, variables, _sightFile);
         Window = screen.AwaitWindow();
         Eventually.True(() => File.Exists(_sightFile), "the first frame has run");

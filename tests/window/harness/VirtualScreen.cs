@@ -73,5 +73,6 @@ public sealed class VirtualScreen : IDisposable
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeVariable(string name, string value, int overwrite);
 
-    private Process Start(string program, params string[] arguments) => Processes.Start(program, arguments, new() { ["DISPLAY"] = Name });
+    private Process Start(string program, params string[] arguments) =>
+        Processes.Start(program, arguments, new() { ["DISPLAY"] = Name });
 }

@@ -104,14 +104,19 @@ public static class GameBench
     private static Level TenTimes(Level level)
     {
         const int Across = 5, Deep = 2;
-        var offsets = Enumerable.Range(1, Across * Deep - 1).Select(copy => new Cell(copy % Across * level.Columns, copy / Across * level.Rows)).ToList();
-        var copied = level.Things.Where(thing => thing.Kind is ThingKind.Block or ThingKind.Obstacle or ThingKind.Rungs or ThingKind.Gap);
+        var offsets = Enumerable.Range(1, Across * Deep - 1)
+            .Select(copy => new Cell(copy % Across * level.Columns, copy / Across * level.Rows))
+            .ToList();
+        var copied =
+            level.Things.Where(thing => thing.Kind is ThingKind.Block or ThingKind.Obstacle or ThingKind.Rungs or ThingKind.Gap);
         static Cell Moved(Cell cell, Cell by) => new(cell.Column + by.Column, cell.Row + by.Row);
         return level with
         {
             Columns = level.Columns * Across,
             Rows = level.Rows * Deep,
-            Floors = offsets.Append(default).SelectMany(by => level.Floors.Select(floor => (Moved(floor.Key, by), floor.Value))).ToDictionary(),
+            Floors = offsets.Append(default)
+                .SelectMany(by => level.Floors.Select(floor => (Moved(floor.Key, by), floor.Value)))
+                .ToDictionary(),
             Things = [.. level.Things, .. offsets.SelectMany(by => copied.Select(thing => thing with { Cell = Moved(thing.Cell, by) }))],
         };
     }

@@ -84,7 +84,9 @@ public sealed partial class Playtest
         while (!stage.IsLeaving && SteerTo(() => Grid.Snap(stage.Player.Transform.Position), SecondsToGiveUp));
     }
 
-    /// <summary>Walks until the hero is there, a trigger takes it over, or it gets no nearer. False if it did not get anywhere.</summary>
+    /// <summary>
+    /// Walks until the hero is there, a trigger takes it over, or it gets no nearer. False if it did not get anywhere.
+    /// </summary>
     private bool SteerTo(Func<Vector3> target, float secondsToGiveUp)
     {
         var player = Current.Player;

@@ -23,5 +23,6 @@ public sealed record Positions(Place Hero, Place? Double, Place[] Blocks, Cell[]
 
     private static string Spell(Place place) => $"{place.Cell}^{place.Storey}";
 
-    private static string Sorted<T>(IEnumerable<T> items) => string.Join(' ', items.Select(item => $"{item}").Order(StringComparer.Ordinal));
+    private static string Sorted<T>(IEnumerable<T> items) =>
+        string.Join(' ', items.Select(item => $"{item}").Order(StringComparer.Ordinal));
 }

@@ -15,7 +15,8 @@ public sealed class Stage(Level level)
 
     // Remembered by where they start, before they have moved.
     private readonly Dictionary<Cell, Transform> _bridges =
-        Scenes.FindAll<PlayerMovesWithBridge>().ToDictionary(bridge => Grid.CellAt(bridge.Transform.Position), bridge => bridge.Transform);
+        Scenes.FindAll<PlayerMovesWithBridge>()
+            .ToDictionary(bridge => Grid.CellAt(bridge.Transform.Position), bridge => bridge.Transform);
 
     public Level Level => level;
 
@@ -30,7 +31,8 @@ public sealed class Stage(Level level)
     public bool IsHeroFree => Player is { _pIsInMove: false, _isMovementBlocked: false };
 
     /// <summary>The hero is flipping into the trapdoor or opening the chest, or has.</summary>
-    public bool IsLeaving => Player.IsDestroyed || IsPlaying(HeroClips.Flip) || IsPlaying(HeroClips.OpenChest) || IsPlaying(HeroClips.Cheer);
+    public bool IsLeaving =>
+        Player.IsDestroyed || IsPlaying(HeroClips.Flip) || IsPlaying(HeroClips.OpenChest) || IsPlaying(HeroClips.Cheer);
 
     public bool IsAtRest => IsHeroFree
         && Blocks.TrueForAll(IsResting)
@@ -45,7 +47,8 @@ public sealed class Stage(Level level)
     private IEnumerable<Place> BlockPlaces => Blocks.Select(block => PlaceAt(block.Transform.Position + Vector3.Down * Grid.Half));
 
     public static bool IsResting(ObjectPushed block) =>
-        block is { _pIsAtTarget: true, direction: DirectionalObject.EDirection.NEUTRAL } && block.Get<MoveDownward>() is { movingDown: false };
+        block is { _pIsAtTarget: true, direction: DirectionalObject.EDirection.NEUTRAL }
+            && block.Get<MoveDownward>() is { movingDown: false };
 
     public bool OpensExit(Cell cell) => cell == _exit.Cell && !KeysLeft.Any();
 

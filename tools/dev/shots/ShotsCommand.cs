@@ -12,12 +12,14 @@ public sealed class ShotsCommand : LevelsCommand
 
     private readonly SizeOption _size = new();
 
-    public ShotsCommand() : base("shots", "Play the game through with the real renderer, and keep a picture of every screen and level.", Folder) =>
+    public ShotsCommand()
+        : base("shots", "Play the game through with the real renderer, and keep a picture of every screen and level.", Folder) =>
         Add(_size);
 
     protected override void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output)
     {
-        using var photographer = new Photographer(Directory.CreateDirectory(arguments.GetRequiredValue(Folder)).FullName, _size.ValueIn(arguments), output);
+        using var photographer = new Photographer(
+            Directory.CreateDirectory(arguments.GetRequiredValue(Folder)).FullName, _size.ValueIn(arguments), output);
         using var play = new Playtest(levels, new HeadlessOptions { Display = photographer, ScreenSize = photographer.Size });
         void Take(string name, float afterSeconds)
         {

@@ -6,7 +6,9 @@ namespace Keyfall.Dev;
 /// <summary>What must hold in every frame, whatever the player does.</summary>
 public sealed class Invariants(Playtest play)
 {
-    /// <summary>The hero may overshoot an edge until its trigger is noticed, or be overlapped by a door until it is pushed clear.</summary>
+    /// <summary>
+    /// The hero may overshoot an edge until its trigger is noticed, or be overlapped by a door until it is pushed clear.
+    /// </summary>
     private const float SecondsAstray = 0.35f;
 
     private const float LongestMove = 7;
@@ -71,7 +73,10 @@ public sealed class Invariants(Playtest play)
         return _overlaps.Take(count).Any(solid => solid is not CharacterMover);
     }
 
-    /// <summary>Once for each time that things come to rest: blocks lie on something, and doors and bridges agree with their switches.</summary>
+    /// <summary>
+    /// Once for each time that things come to rest: blocks lie on something, and doors and bridges agree with their
+    /// switches.
+    /// </summary>
     private void CheckRest(Stage stage)
     {
         var feet = stage.Player.Transform.Position;

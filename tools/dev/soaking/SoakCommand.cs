@@ -5,7 +5,11 @@ namespace Keyfall.Dev;
 /// <summary><c>./dev soak</c></summary>
 public sealed class SoakCommand : LevelsCommand
 {
-    private readonly Option<int> _seed = new("--seed") { Description = "The same seed gives the same run.", DefaultValueFactory = _ => 1 };
+    private readonly Option<int> _seed = new("--seed")
+    {
+        Description = "The same seed gives the same run.",
+        DefaultValueFactory = _ => 1,
+    };
     private readonly Option<float> _minutes = new("--minutes") { Description = "Of game time.", DefaultValueFactory = _ => 10 };
 
     public SoakCommand() : base("soak", "Play at random, and stop at the first thing that should never happen.")

@@ -20,7 +20,9 @@ public static class Players
         }
     }
 
-    /// <summary>Also races the plates. A dash of several moves counts as one step, so only its verdict is of use, not its solution.</summary>
+    /// <summary>
+    /// Also races the plates. A dash of several moves counts as one step, so only its verdict is of use, not its solution.
+    /// </summary>
     public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options)
     {
         Dash(new Step(default, Feats.None, state), Grace);
@@ -53,7 +55,10 @@ public static class Players
     public static Strategy Headlong(Level level)
     {
         var exit = level.Things.Single(thing => thing.Kind is ThingKind.Lock or ThingKind.Chest).Cell;
-        var distances = level.All(ThingKind.Key).Select(key => key.Cell).Append(exit).ToDictionary(goal => goal, goal => DistancesTo(goal, level));
+        var distances = level.All(ThingKind.Key)
+            .Select(key => key.Cell)
+            .Append(exit)
+            .ToDictionary(goal => goal, goal => DistancesTo(goal, level));
         return (puzzle, state, options) =>
         {
             var here = puzzle.Hero(state).Cell;

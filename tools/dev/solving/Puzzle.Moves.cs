@@ -7,7 +7,9 @@ public sealed partial class Puzzle
     /// <summary>Makes a move and lets everything settle. Null if nothing happens.</summary>
     public Step? Apply(in PuzzleState state, Move move) => Begin(state, move, state) is { } step ? Settle(step, state) : null;
 
-    /// <summary>Makes a move that the plates have not answered yet: their walls and bridges stand as in <paramref name="settled"/>.</summary>
+    /// <summary>
+    /// Makes a move that the plates have not answered yet: their walls and bridges stand as in <paramref name="settled"/>.
+    /// </summary>
     internal Step? Begin(in PuzzleState state, Move move, in PuzzleState settled)
     {
         if (state.IsWon)

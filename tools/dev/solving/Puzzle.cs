@@ -53,7 +53,8 @@ public sealed partial class Puzzle
 
     /// <summary>Near rows first, then from west to east, then upwards.</summary>
     public IEnumerable<Place> Blocks(PuzzleState state) => state.Blocks.All.Distinct().SelectMany(square =>
-        Enumerable.Range(_board.FloorOf(square), state.Blocks.CountOn(square)).Select(storey => new Place(_board.CellOf(square), storey)));
+        Enumerable.Range(_board.FloorOf(square), state.Blocks.CountOn(square))
+            .Select(storey => new Place(_board.CellOf(square), storey)));
 
     public IEnumerable<Cell> KeysLeft(PuzzleState state) => _keys.Where(key => HasKeyOn(state, key)).Select(_board.CellOf);
 

@@ -51,7 +51,8 @@ public sealed class SolveCommand : Command
         }
 
         var pushes = solution.Count(step => step.Kind == Feats.Push);
-        output.WriteLine($"{level.Name} moves={solution.Count} pushes={pushes} solution={Moves.Spell(solution.Select(step => step.Move))}");
+        output.WriteLine(
+            $"{level.Name} moves={solution.Count} pushes={pushes} solution={Moves.Spell(solution.Select(step => step.Move))}");
         foreach (var line in explain ? Critique.Explain(puzzle, search, solution) : [])
             output.WriteLine($"  {line}");
         return true;

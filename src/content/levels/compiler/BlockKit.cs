@@ -14,10 +14,14 @@ internal static class BlockKit
     private const float SideWidth = 4.4f;
     private const float CornerRadius = 0.25f;
 
-    /// <summary>How far a corner, and the guard round a loaded block, stand out: past the sides, so the hero cannot touch those.</summary>
+    /// <summary>
+    /// How far a corner, and the guard round a loaded block, stand out: past the sides, so the hero cannot touch those.
+    /// </summary>
     private const float StandOut = 2 * Volumes.TouchReach;
 
-    /// <summary>The band of the block's height in which it meets the hero and no-go areas: clear of the storeys above and below.</summary>
+    /// <summary>
+    /// The band of the block's height in which it meets the hero and no-go areas: clear of the storeys above and below.
+    /// </summary>
     private const float BandHeight = 2.5f;
 
     private static readonly Vector3 Band = Vector3.Down * 0.75f;
@@ -40,7 +44,12 @@ internal static class BlockKit
         block.Add<Body>();
         block.AddSolid(default, new Vector3(Grid.Size));
         block.AddNoGo(Band, new Vector3(Volumes.CellFill, BandHeight, Volumes.CellFill));
-        block.Add(new ObjectPushed { direction = EDirection.NEUTRAL, moveSpeed = SlideSpeed, movePoint = block.AddChild("Block target").Transform });
+        block.Add(new ObjectPushed
+        {
+            direction = EDirection.NEUTRAL,
+            moveSpeed = SlideSpeed,
+            movePoint = block.AddChild("Block target").Transform,
+        });
         block.Add<GroundLevelUpdater>();
 
         // Looking for its floor once at the start gives a block that never moved the same heights as one that did.

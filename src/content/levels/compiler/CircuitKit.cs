@@ -13,7 +13,8 @@ internal static class CircuitKit
 
     public static void Build(Site site)
     {
-        foreach (var circuit in site.Level.Things.Where(thing => thing.Number > 0 && thing.Kind != ThingKind.Lock).GroupBy(thing => thing.Number))
+        var wired = site.Level.Things.Where(thing => thing.Number > 0 && thing.Kind != ThingKind.Lock);
+        foreach (var circuit in wired.GroupBy(thing => thing.Number))
         {
             var hub = site.Scene.Add($"Circuit {circuit.Key}").Add<OpenWall>();
             var gateCam = circuit.FirstOrDefault(thing => thing.Kind == ThingKind.Gate) is { } gate
@@ -66,7 +67,13 @@ internal static class CircuitKit
     private static SceneObject BuildSinkingWall(SceneObject doorway, int circuit, OpenWall hub, int weights)
     {
         var leaf = AddLeaf(doorway, default);
-        leaf.Add(new WeightTriggeredMotion { openWalls = [hub], speed = 2, slideAmount = -Grid.Size / weights, animationCurve = Curve.EaseInOut });
+        leaf.Add(new WeightTriggeredMotion
+        {
+            openWalls = [hub],
+            speed = 2,
+            slideAmount = -Grid.Size / weights,
+            animationCurve = Curve.EaseInOut,
+        });
         DoorLooks.DressSinkingWall(doorway, leaf, circuit, weights);
         return doorway;
     }

@@ -62,7 +62,8 @@ internal static class CrossingKit
         var takeOff = bank.AddChild("Take-off", Vector3.Back * StandOff);
         takeOff.AddTrigger(new Vector3(0, Volumes.HeroHeight / 2, TakeOffDepth / 2), new Vector3(TakeOffWidth, 1, TakeOffDepth));
         takeOff.Add<AllowJumping>();
-        otherBank.AddSensor("Block in the way", new Vector3(0, Grid.Half, Grid.Half - StandOff)).Add(new CrossFromBlockToBlock { ledge = takeOff });
+        otherBank.AddSensor("Block in the way", new Vector3(0, Grid.Half, Grid.Half - StandOff))
+            .Add(new CrossFromBlockToBlock { ledge = takeOff });
         return takeOff.Add(new JumpGap { thisSide = bank, otherSide = otherBank });
     }
 }

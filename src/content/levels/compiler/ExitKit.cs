@@ -27,7 +27,11 @@ internal static class ExitKit
     {
         var key = site.Add("Key", thing);
         key.AddNoGoColumn();
-        key.AddChild("Pick-up").Add(new KeyCollection { distance = KeyReach, particles = Effects.KeyTaken(site.Scene.Add("Key's burst")) });
+        key.AddChild("Pick-up").Add(new KeyCollection
+        {
+            distance = KeyReach,
+            particles = Effects.KeyTaken(site.Scene.Add("Key's burst")),
+        });
         KeyLook.Dress(key);
         return key;
     }

@@ -11,7 +11,12 @@ internal static class HeroKit
         hero.Transform.LocalRotation = Direction.South.Rotation;
         HeroModel.Build(hero).Silhouette = Palette.Silhouette;
         hero.Add(new Animator { Controller = HeroController.Player });
-        hero.Add(new CharacterMover { Radius = Volumes.HeroRadius, Height = Volumes.HeroHeight, Centre = Vector3.Up * Volumes.HeroHeight / 2 });
+        hero.Add(new CharacterMover
+        {
+            Radius = Volumes.HeroRadius,
+            Height = Volumes.HeroHeight,
+            Centre = Vector3.Up * Volumes.HeroHeight / 2,
+        });
         hero.Add(new NavAgent { Speed = Player.WalkSpeed, Enabled = false });
         hero.AddFigureWeight();
         hero.Add<LandingHold>();

@@ -16,7 +16,11 @@ internal static class TutorialKit
             ArrowLook.Dress(arrow);
 
             cell.AddCellTrigger();
-            cell.Add(new RemoveArrows { _arrows = arrow, _tutorialArrowKey = $"{site.Level.Name}.arrow.{thing.Cell.Column}.{thing.Cell.Row}" });
+            cell.Add(new RemoveArrows
+            {
+                _arrows = arrow,
+                _tutorialArrowKey = $"{site.Level.Name}.arrow.{thing.Cell.Column}.{thing.Cell.Row}",
+            });
         }
     }
 }

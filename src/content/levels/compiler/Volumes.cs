@@ -80,7 +80,10 @@ public static class Volumes
         public LedgeToJumpOff AddDrop()
         {
             target.AddTrigger(DropStrip.Centre, DropStrip.Size);
-            return target.Add(new LedgeToJumpOff { facingPoint = target.AddChild("Facing point", Vector3.Forward * Grid.Half).Transform });
+            return target.Add(new LedgeToJumpOff
+            {
+                facingPoint = target.AddChild("Facing point", Vector3.Forward * Grid.Half).Transform,
+            });
         }
 
         /// <summary>What blocks need to know of a surface, at that height above the object, that they can stand on or beside.</summary>
@@ -106,7 +109,8 @@ public static class Volumes
         }
 
         /// <summary>Feels the weights that stand on a surface at that height above the object.</summary>
-        public BoxCollider AddScale(float height, float width) => target.AddTrigger(Vector3.Up * (height + Grid.Half), new Vector3(width, 1, width));
+        public BoxCollider AddScale(float height, float width) =>
+            target.AddTrigger(Vector3.Up * (height + Grid.Half), new Vector3(width, 1, width));
 
         /// <summary>Touches a hero whose feet are in the object's cell, and none whose feet are not.</summary>
         public BoxCollider AddCellTrigger() =>

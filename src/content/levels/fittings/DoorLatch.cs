@@ -16,5 +16,6 @@ public sealed class DoorLatch : Component
     protected override void OnFirstFrame() => (_shutPosition, _shutRotation) = (Transform.LocalPosition, Transform.LocalRotation);
 
     protected override void OnLateFrame() => Barrier.SetActive(
-        Vector3.Distance(Transform.LocalPosition, _shutPosition) < OpenDistance && Transform.LocalRotation.AngleTo(_shutRotation) < OpenDegrees);
+        Vector3.Distance(Transform.LocalPosition, _shutPosition) < OpenDistance
+            && Transform.LocalRotation.AngleTo(_shutRotation) < OpenDegrees);
 }

@@ -34,7 +34,9 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         }
     }
 
-    private Thing ExactlyOne(string what, params ThingKind[] kinds) => level.Things.Where(thing => kinds.Contains(thing.Kind)).ToList() switch
+    private List<Thing> AllOf(ThingKind[] kinds) => [.. level.Things.Where(thing => kinds.Contains(thing.Kind))];
+
+    private Thing ExactlyOne(string what, params ThingKind[] kinds) => AllOf(kinds) switch
     {
         [] => throw Mistake(lineOfSetting["things"], $"there is no {what}"),
         [var one] => one,
@@ -55,12 +57,14 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         if (circuit > LevelReader.Circuits)
             return $"circuits run from 1 to {LevelReader.Circuits}";
 
-        int Count(params ThingKind[] kinds) => level.Things.Count(other => other.Number == circuit && kinds.Contains(other.Kind));
+        int Count(params ThingKind[] kinds) => AllOf(kinds).Count(other => other.Number == circuit);
         return thing.Kind switch
         {
             ThingKind.Switch when Count(ThingKind.Switch, ThingKind.Plate) > 1 => $"switch {circuit} must be its circuit's only input",
-            ThingKind.Switch when Count(ThingKind.RisingWall, ThingKind.Gate) == 0 => $"switch {circuit} is wired to no rising wall or gate",
-            ThingKind.Plate when Count(ThingKind.SinkingWall, ThingKind.Bridge) == 0 => $"plate {circuit} is wired to no sinking wall or bridge",
+            ThingKind.Switch when Count(ThingKind.RisingWall, ThingKind.Gate) == 0 =>
+                $"switch {circuit} is wired to no rising wall or gate",
+            ThingKind.Plate when Count(ThingKind.SinkingWall, ThingKind.Bridge) == 0 =>
+                $"plate {circuit} is wired to no sinking wall or bridge",
             ThingKind.RisingWall or ThingKind.Gate when Count(ThingKind.Switch) == 0 => $"there is no switch {circuit} to move this",
             ThingKind.SinkingWall or ThingKind.Bridge when Count(ThingKind.Plate) == 0 => $"there is no plate {circuit} to move this",
             ThingKind.Gate when Count(ThingKind.Gate) > 1 => $"the camera can show only one gate on circuit {circuit}",
@@ -83,11 +87,13 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
                 "a gap is one cell of void with open floor of the same storey behind it",
             ThingKind.Gap when level.ThingOn(landing, thing.Direction.Opposite) is not null => "mark a gap on one side only",
             _ when thing.IsDoor && (beyond != here || !IsOpenFloor(thing.Beyond)) => "a door stands between open floors of one storey",
-            _ when thing.IsDoor && level.All(ThingKind.Switch).Any(input => input.Number == thing.Number && (input.Cell == thing.Cell || input.Cell == thing.Beyond)) =>
-                "a door beside its own switch would shut on the block",
+            _ when thing.IsDoor && IsBesideItsSwitch(thing) => "a door beside its own switch would shut on the block",
             _ => null,
         };
     }
+
+    private bool IsBesideItsSwitch(Thing door) =>
+        level.All(ThingKind.Switch).Any(input => input.Number == door.Number && (input.Cell == door.Cell || input.Cell == door.Beyond));
 
     private bool IsOpenFloor(Cell cell) =>
         level.FloorAt(cell) is not null && level.ThingAt(cell)?.Kind is not (ThingKind.Obstacle or ThingKind.Lock or ThingKind.Chest);

@@ -134,7 +134,8 @@ public sealed partial class LevelReader
         if (_heights.Count == 0)
             throw Mistake(_lineOfSetting.GetValueOrDefault("heights", 1), "there is no map of heights");
         if (_things.Count != _heights.Count)
-            throw Mistake(_lineOfSetting.GetValueOrDefault("things", 1), $"the things have {_things.Count} rows, the heights {_heights.Count}");
+            throw Mistake(_lineOfSetting.GetValueOrDefault("things", 1),
+                $"the things have {_things.Count} rows, the heights {_heights.Count}");
 
         var columns = _heights[0].Squares.Length;
         if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length != columns) is { } ragged)
@@ -157,7 +158,8 @@ public sealed partial class LevelReader
 
         var (number, arrow) = (match.Groups["number"].Value, match.Groups["arrow"].Value);
         if (sign.HasNumber != (number != "") || sign.HasDirection != (arrow != ""))
-            throw Mistake(square.Line, $"'{text}' should read like '{text[0]}{(sign.HasNumber ? "1" : "")}{(sign.HasDirection ? ">" : "")}'");
+            throw Mistake(
+                square.Line, $"'{text}' should read like '{text[0]}{(sign.HasNumber ? "1" : "")}{(sign.HasDirection ? ">" : "")}'");
 
         var direction = (Direction)Arrows.IndexOf(arrow, StringComparison.Ordinal);
         return new Thing(sign.Kind, square.Cell, number == "" ? 0 : number[0] - '0', direction, square.Line);

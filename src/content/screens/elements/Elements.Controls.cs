@@ -28,7 +28,8 @@ internal static partial class Elements
         return slider.Add(new Slider
         {
             Fill = groove.Pill("Fill", Place.Everywhere, Palette.Teal.Bottom).Get<UiRect>(),
-            Handle = groove.Panel("Handle", Place.Centre(0, EdgeDepth / 2, HandleSize, HandleSize), Palette.Teal, HandleSize / 2).Get<UiRect>(),
+            Handle = groove.Panel("Handle", Place.Centre(0, EdgeDepth / 2, HandleSize, HandleSize), Palette.Teal, HandleSize / 2)
+                .Get<UiRect>(),
             Value = 1,
         });
     }

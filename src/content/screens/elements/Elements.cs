@@ -17,7 +17,8 @@ internal static partial class Elements
     }
 
     /// <summary>An element that can fade as one.</summary>
-    public static SceneObject Group(this SceneObject parent, string name, Place place) => parent.Element(name, place).With(new UiGroup());
+    public static SceneObject Group(this SceneObject parent, string name, Place place) =>
+        parent.Element(name, place).With(new UiGroup());
 
     public static SceneObject With(this SceneObject element, Component component) => element.Add(component).SceneObject;
 

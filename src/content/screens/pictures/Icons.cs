@@ -8,7 +8,8 @@ internal static class Icons
     private static readonly Vector2 Square = new(100);
 
     [field: OutlivesRuns]
-    public static Sprite Pause => field ??= new Picture("Bars", Square, Line(-17, -24, -17, 24, 10), Line(17, -24, 17, 24, 10)).Flat(0.8f);
+    public static Sprite Pause =>
+        field ??= new Picture("Bars", Square, Line(-17, -24, -17, 24, 10), Line(17, -24, 17, 24, 10)).Flat(0.8f);
 
     [field: OutlivesRuns]
     public static Sprite Swap => field ??= new Picture("Arrows", Square,

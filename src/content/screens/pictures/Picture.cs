@@ -44,6 +44,9 @@ internal sealed class Picture(string name, Vector2 size, params Stroke[] strokes
     private Sprite Paint(float pixelsPerUnit, Func<Vector2, Colour> colourAt)
     {
         var pixels = size * pixelsPerUnit;
-        return new Sprite(Texture.Painted((int)pixels.X, (int)pixels.Y, at => colourAt((at - new Vector2(0.5f)) * size))) { Name = name };
+        return new Sprite(Texture.Painted((int)pixels.X, (int)pixels.Y, at => colourAt((at - new Vector2(0.5f)) * size)))
+        {
+            Name = name,
+        };
     }
 }

@@ -32,7 +32,8 @@ internal static class Wordmark
         var wordmark = parent.Group(Name, place);
         var letters = wordmark.Group("Letters", Place.Everywhere);
         foreach (var (shape, x, y, tilt) in Row)
-            letters.Icon(shape, Place.Centre(x, y, LetterSheet.X, LetterSheet.Y)).Transform.LocalRotation = Quaternion.FromEuler(0, 0, tilt);
+            letters.Icon(shape, Place.Centre(x, y, LetterSheet.X, LetterSheet.Y))
+                .Transform.LocalRotation = Quaternion.FromEuler(0, 0, tilt);
 
         var key = wordmark.Group("Key", Place.Centre(KeyPosition.X, KeyPosition.Y, 0, 0));
         key.Icon(KeyShape, Place.Centre(12, 0, KeySheet.X, KeySheet.Y))

@@ -9,7 +9,8 @@ internal static class Texts
 
     public static TextAsset LoadTable()
     {
-        using var reader = new StreamReader(typeof(Texts).Assembly.GetManifestResourceStream(FileName) ?? throw new FileNotFoundException(FileName));
+        using var reader = new StreamReader(
+            typeof(Texts).Assembly.GetManifestResourceStream(FileName) ?? throw new FileNotFoundException(FileName));
         return new TextAsset(reader.ReadToEnd());
     }
 

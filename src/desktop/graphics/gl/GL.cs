@@ -31,7 +31,8 @@ internal static unsafe class GL
     public static readonly delegate* unmanaged<float, float, void> PolygonOffset =
         (delegate* unmanaged<float, float, void>)Find("glPolygonOffset");
 
-    public static readonly delegate* unmanaged<int, uint*, void> GenBuffers = (delegate* unmanaged<int, uint*, void>)Find("glGenBuffers");
+    public static readonly delegate* unmanaged<int, uint*, void> GenBuffers =
+        (delegate* unmanaged<int, uint*, void>)Find("glGenBuffers");
 
     public static readonly delegate* unmanaged<uint, nint, void*, uint, void> BufferData =
         (delegate* unmanaged<uint, nint, void*, uint, void>)Find("glBufferData");
@@ -45,7 +46,8 @@ internal static unsafe class GL
     public static readonly delegate* unmanaged<uint, int, uint, nint, int, void> DrawElementsInstanced =
         (delegate* unmanaged<uint, int, uint, nint, int, void>)Find("glDrawElementsInstanced");
 
-    public static readonly delegate* unmanaged<int, uint*, void> GenTextures = (delegate* unmanaged<int, uint*, void>)Find("glGenTextures");
+    public static readonly delegate* unmanaged<int, uint*, void> GenTextures =
+        (delegate* unmanaged<int, uint*, void>)Find("glGenTextures");
 
     public static readonly delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void> TexImage2D =
         (delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void>)Find("glTexImage2D");
@@ -57,7 +59,8 @@ internal static unsafe class GL
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glBlitFramebuffer");
 
     public static readonly delegate* unmanaged<uint, sbyte*> GetString = (delegate* unmanaged<uint, sbyte*>)Find("glGetString");
-    public static readonly delegate* unmanaged<uint, int*, void> GetInteger = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
+    public static readonly delegate* unmanaged<uint, int*, void> GetInteger =
+        (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
 
     /// <summary>The connection that the window's events arrive on; 0 except under X11.</summary>
     public static nint X11Display =>

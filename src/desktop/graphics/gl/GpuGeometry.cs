@@ -87,7 +87,9 @@ internal sealed unsafe class GpuGeometry : IDisposable
         DescribeInstances<Instance>(FirstInstanceAttribute);
     }
 
-    /// <summary>Tells the bound vertex array that the bound buffer holds one of these, a row of four-float fields, for each copy.</summary>
+    /// <summary>
+    /// Tells the bound vertex array that the bound buffer holds one of these, a row of four-float fields, for each copy.
+    /// </summary>
     public static void DescribeInstances<T>(uint firstAttribute) where T : unmanaged
     {
         for (var offset = 0; offset < sizeof(T); offset += sizeof(Vector4))

@@ -11,7 +11,8 @@ internal sealed unsafe class GpuProgram : IDisposable
     public GpuProgram(string file, params string[] symbols)
     {
         var source = Read("common.glsl") + Read(file);
-        string Stage(string stage) => $"#version 330\n{string.Concat(symbols.Append(stage).Select(name => $"#define {name}\n"))}{source}";
+        string Stage(string stage) =>
+            $"#version 330\n{string.Concat(symbols.Append(stage).Select(name => $"#define {name}\n"))}{source}";
         _shader = Raylib.LoadShaderFromMemory(Stage("VERTEX"), Stage("FRAGMENT"));
         if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException($"The graphics driver could not compile {file}.");

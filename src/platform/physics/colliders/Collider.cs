@@ -1,6 +1,8 @@
 namespace Keyfall.Platform;
 
-/// <summary>Gives its object a shape that queries find and that either stops the mover or, as a trigger, reports what touches it.</summary>
+/// <summary>
+/// Gives its object a shape that queries find and that either stops the mover or, as a trigger, reports what touches it.
+/// </summary>
 [RunsInEditMode]
 public abstract class Collider : Component
 {

@@ -33,10 +33,12 @@ public sealed partial class MeshBuilder
 
     /// <summary>Closed at both ends; a radius of 0 makes a point.</summary>
     public MeshBuilder Cone(float bottomRadius, float topRadius, float height, Colour colour, int segments = RoundSegments) =>
-        Lathe([new(0, -height / 2), new(bottomRadius, -height / 2), new(topRadius, height / 2), new(0, height / 2)], colour, segments, 0);
+        Lathe([new(0, -height / 2), new(bottomRadius, -height / 2), new(topRadius, height / 2), new(0, height / 2)], colour,
+            segments, 0);
 
     /// <summary>A ring lying flat. Less than the full turn leaves an open arc that starts at +z and runs towards +x.</summary>
-    public MeshBuilder Torus(float radius, float tubeRadius, Colour colour, int segments = 16, int tubeSegments = 8, float degrees = 360) =>
+    public MeshBuilder Torus(
+        float radius, float tubeRadius, Colour colour, int segments = 16, int tubeSegments = 8, float degrees = 360) =>
         Revolve([.. Arc(new(radius, 0), tubeRadius, -180, 180, tubeSegments)], colour, segments, degrees);
 
     /// <summary>

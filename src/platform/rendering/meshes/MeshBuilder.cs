@@ -24,7 +24,8 @@ public sealed partial class MeshBuilder
 
     public MeshBuilder At(float x, float y, float z) => At(new Vector3(x, y, z));
 
-    public MeshBuilder At(Vector3 position, Vector3 eulerAngles = default, Vector3? scale = null) => At(Pose(position, eulerAngles, scale));
+    public MeshBuilder At(Vector3 position, Vector3 eulerAngles = default, Vector3? scale = null) =>
+        At(Pose(position, eulerAngles, scale));
 
     /// <summary>Places the shapes that follow. Stretching and mirroring are fine: normals and winding follow.</summary>
     public MeshBuilder At(Matrix4x4 matrix) => Place(matrix * _group);

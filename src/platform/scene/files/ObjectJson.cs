@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Keyfall.Platform;
 
-/// <summary>The saved fields of a plain object as one line of JSON, and back. It cannot refer to objects, components or assets.</summary>
+/// <summary>
+/// The saved fields of a plain object as one line of JSON, and back. It cannot refer to objects, components or assets.
+/// </summary>
 public static class ObjectJson
 {
     public static string Write(object value) =>

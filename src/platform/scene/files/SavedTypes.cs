@@ -10,7 +10,8 @@ internal static class SavedTypes
     /// <summary>Type arguments and assembly names are refused: looking them up would reach into other assemblies.</summary>
     public static Type? Find(string name) => name == "" || name.AsSpan().ContainsAny("[],&*")
         ? null
-        : Assemblies.Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type is { IsAbstract: false, IsGenericType: false });
+        : Assemblies.Select(assembly => assembly.GetType(name))
+            .FirstOrDefault(type => type is { IsAbstract: false, IsGenericType: false });
 
     public static Type Require<TKind>(string name) => Find(name) is { } type && type.IsSubclassOf(typeof(TKind))
         ? type

@@ -1,6 +1,8 @@
 namespace Keyfall.Platform;
 
-/// <summary>A <see cref="SceneFile"/> from outside the build. While it is open, its scene can be loaded by name like any other.</summary>
+/// <summary>
+/// A <see cref="SceneFile"/> from outside the build. While it is open, its scene can be loaded by name like any other.
+/// </summary>
 public sealed class SceneBundle
 {
     private readonly SceneSource _source;

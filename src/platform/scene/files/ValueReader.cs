@@ -11,7 +11,8 @@ namespace Keyfall.Platform;
 /// </summary>
 internal class ValueReader
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public static JsonElement Parse(ReadOnlySpan<byte> content)
     {
