@@ -5,6 +5,8 @@ internal static class EndingScene
 {
     public const string Name = "Ending";
 
+    private const float TrophyScale = 1.5f;
+
     private const string Summit = """
         theme: dusk
 
@@ -38,6 +40,7 @@ internal static class EndingScene
     private static void AddTrophy(SceneObject trophy)
     {
         TrophyLook.Dress(trophy);
+        trophy.Transform.LocalScale = new Vector3(TrophyScale);
         trophy.Add<TrophyRotation>();
     }
 

@@ -12,7 +12,7 @@ internal static class FrontEndScene
         . 0 0 0 0 0
 
         things:
-        . #  . .  #  .
+        . #  . #  .  .
         # .  . B  k  L1
         . .  @ .  .  .
 
@@ -24,7 +24,7 @@ internal static class FrontEndScene
         var diorama = new Diorama(scene, Islet);
         diorama.AddHero(HeroClips.Idle);
         LockLook.Build(diorama.AddAt(ThingKind.Lock, "Lock"), keys: 1).KeySet.SceneObject.SetActive(false);
-        diorama.AddCamera(width: 36, lookHeight: 2.5f);
+        diorama.AddCamera(width: 36, lookHeight: 3.4f);
         GameAudio.AddTo(scene);
         scene.Add("Front end").Add<DisplayFrontEndContent>();
     }

@@ -161,6 +161,7 @@ public sealed class MenuTests : ScreenTest
     [InlineData("ending")]
     public void ExitQuitsFromEveryMenu(string menu)
     {
+        ReachFrontEnd();
         if (menu != "front end")
             ContinueAt(menu == "ending" ? 3 : 0);
         if (menu == "pause")
@@ -170,6 +171,7 @@ public sealed class MenuTests : ScreenTest
 
         Assert.True(Engine.IsRunning);
         Play.Click("Exit");
+        Play.Host.Step();
         Assert.False(Engine.IsRunning);
     }
 }
