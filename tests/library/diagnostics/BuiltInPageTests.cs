@@ -109,7 +109,10 @@ public sealed class BuiltInPageTests : IDisposable
         Click("Element 1");
         Assert.DoesNotContain("Element 1", ShownText.Texts());
 
-        Click("<--", "Samples");
+        Click("<--", "Spot", "Y");
+        Assert.Equal(["/Hero/Bag.Spot.Y (Single)", "...", "Refresh Info", "<--", "4"], ShownText.Texts());
+
+        Click("<--", "<--", "Samples");
         Assert.Equal("999000 more", ShownText.Texts()[^2]);
         Click("<--");
         bag.DestroyNow();
@@ -185,6 +188,8 @@ public sealed class BuiltInPageTests : IDisposable
     private sealed class Bag : Component
     {
         public List<int> Coins { get; } = [10, 20];
+
+        public Vector2? Spot { get; } = new(3, 4);
 
         public byte[] Samples { get; } = new byte[1_000_000];
     }

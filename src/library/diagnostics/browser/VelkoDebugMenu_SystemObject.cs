@@ -50,7 +50,9 @@ public sealed class VelkoDebugMenu_SystemObject : BrowsingDebugMenu
             return;
 
         _pathStack.Push(path);
-        _typeStack.Push(type);
+
+        // A nullable arrives as its bare value, from which the nullable's own fields cannot be read.
+        _typeStack.Push(type is null ? null : Nullable.GetUnderlyingType(type) ?? type);
         _targetStack.Push(new HeldTarget(target));
         OnTargetChanged();
     }
