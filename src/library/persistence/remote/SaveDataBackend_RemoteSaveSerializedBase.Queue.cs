@@ -38,25 +38,14 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase
         var text = _saveDataBuffer.Serialize();
         LocalSave(text);
         _onRemoteSaveResult += onResult;
-        QueueRemoteSave(text);
-        if (IsFree)
-            RemoteSave(text);
-        else
-            Trace($"RemoteSave: {Obstacle}");
+        RemoteSave(text);
     }
 
     private void Load(DOnResult onResult)
     {
         Trace("Load");
         _onRemoteLoadResult += onResult;
-        if (IsLoadInFlight)
-            return;
-
-        QueueRemoteLoad();
-        if (IsFree)
-            CheckRemoteLoadSaveQueue();
-        else
-            Trace($"RemoteLoad: {Obstacle}");
+        RemoteLoad();
     }
 
     private void QueueRemoteSave(string text)
@@ -89,6 +78,13 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase
     private void RemoteSave(string text)
     {
         Trace("RemoteSave");
+        if (!IsFree)
+        {
+            Trace($"RemoteSave: {Obstacle}");
+            QueueRemoteSave(text);
+            return;
+        }
+
         (_currOp, _queuedRemoteSaveData) = (ELoadSaveOp.SAVE, null);
         RemoteSaveImpl(text, success =>
         {
@@ -102,6 +98,23 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase
     private void RemoteLoad()
     {
         Trace("RemoteLoad");
+        if (IsLoadInFlight)
+            return;
+        if (!IsFree)
+        {
+            Trace($"RemoteLoad: {Obstacle}");
+            QueueRemoteLoad();
+            return;
+        }
+
+        // Asked from within a result, a load may find the line free and a save still waiting to go first.
+        if (_isRemoteSaveQueued)
+        {
+            QueueRemoteLoad();
+            CheckRemoteLoadSaveQueue();
+            return;
+        }
+
         (_currOp, _isRemoteLoadQueued) = (ELoadSaveOp.LOAD, false);
         var localText = LocalLoad();
         RemoteLoadImpl((success, remoteText) =>
@@ -129,6 +142,7 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase
         if (_isRemoteSaveQueued)
             return;
 
+        Trace($"CheckRemoteLoadSaveQueue.OnRemoteSaveResult: {success}");
         Trace($"Save.OnResult: {success}");
         Take(ref _onRemoteSaveResult)?.Invoke(ResultOf(success));
     }
@@ -142,6 +156,8 @@ public abstract partial class SaveDataBackend_RemoteSaveSerializedBase
             Apply(text);
         Trace($"Load.OnResult: {success}");
         Take(ref _onRemoteLoadResult)?.Invoke(result);
+        if (!_isRemoteLoadQueued)
+            Trace($"CheckRemoteLoadSaveQueue.OnRemoteLoadResult: {success}, data={text}");
     }
 
     private void Apply(string? text)
