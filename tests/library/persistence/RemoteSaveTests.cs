@@ -1,3 +1,5 @@
+using VelkoEngine.SaveData;
+
 namespace VelkoEngine.Tests;
 
 public sealed class RemoteSaveTests : SaveDataTest
@@ -95,6 +97,37 @@ public sealed class RemoteSaveTests : SaveDataTest
         _remote.Release(success: false);
         Assert.Equal(["save 5 True", "save 6 False", "load True"], _answers);
         Assert.Equal(expected, N);
+    }
+
+    [Fact]
+    public void DeletingAnotherSlotKeepsWhatTheCurrentOneHasNotSavedYet()
+    {
+        _remote.Stored["ada"] = Header + "slot2_n=INT~1&slot2_SDGKLK=STRING~n%3aINT";
+        SaveSlotFacade.SetBackend(On(_remote));
+        SaveSlotFacade.SetCurrentSlot(1);
+        _remote.ReleaseAll();
+        SaveSlotFacade.SetInt("n", 5);
+
+        SaveSlotFacade.DeleteSlotData(2);
+        _remote.ReleaseAll();
+
+        Assert.Equal(5, SaveSlotFacade.GetInt("n", 0));
+        Assert.False(_remote.Backend.HasKey("slot2_n"));
+    }
+
+    [Fact]
+    public void ASlotWhoseKeysCannotBeReachedIsNotReportedAsDeleted()
+    {
+        SaveSlotFacade.SetBackend(On(_remote));
+        SaveSlotFacade.SetCurrentSlot(1);
+        _remote.ReleaseAll();
+        SaveSlotFacade.SetCurrentSlot(-1);
+
+        SaveSlotFacade.DeleteSlotData(1);
+        _remote.Release(success: false);
+
+        Assert.True(SaveSlotFacade.HasSlotData(1));
+        AssertLogged("Slot 1 could not be loaded");
     }
 
     private void Save(int n)

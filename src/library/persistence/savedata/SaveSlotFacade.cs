@@ -77,6 +77,10 @@ public static partial class SaveSlotFacade
         Trace($"DeleteSlotData: {slotIdx}");
         var groupId = SlotGroupId(slotIdx);
 
+        // Loading another slot reloads the backend that it shares with the current one, which would drop unsaved values.
+        if (slotIdx != _pCurrSlotIdx && !SaveDataFacade._pIsLocked && FindSlotData(_pCurrSlotIdx) is { _pHasLoaded: true } current)
+            current.Save();
+
         // A group can delete only the keys that it has loaded, so a parked one is put on the backend first.
         var group =
             SaveDataFacade._pIsLocked ? null : SaveDataFacade.FindOrCreateSaveDataGroup(groupId, _backendParams, _backendHistory);
@@ -88,7 +92,9 @@ public static partial class SaveSlotFacade
         void Delete()
         {
             SaveDataFacade.DeleteSaveDataGroup(groupId);
-            if (!SaveDataFacade._pIsLocked)
+            if (group is not null && !BackendParams.Equals(group._pBackendParams, _backendParams))
+                Log.Error($"{LOG_TAG}DeleteSlotData: Slot {slotIdx} could not be loaded, so it keeps its keys");
+            else if (!SaveDataFacade._pIsLocked)
                 ForgetSlotIdx(slotIdx);
         }
     }
