@@ -81,6 +81,17 @@ public sealed class MechanismTests
     }
 
     [Fact]
+    public void ABridgeTakesAlongAHeroWhoIsWaitingOnItForAGate()
+    {
+        // The last push is from the deck, and takes the block off the bridge's plate and onto the gate's switch.
+        using var play = Sketch.Play(
+            ". =1> . . / @ B p1 . / . . s2 . / g2> . # #", ". 0 . 0 / 0 0 0 0 / 0 0 0 0 / 0 0 0 0", "bridge 1: 1 cell");
+        play.Make("EESEENNWS");
+        Assert.Equal(new Cell(1, 3), play.Positions.Hero.Cell);
+        Assert.Single(play.Positions.OpenDoors);
+    }
+
+    [Fact]
     public void APlateReportsEachFramesChangeOnceAndMirrorsTotalsBelowZero()
     {
         using var play = Sketch.Play("p1 . w1> . @", wiring: "wall 1: 2 weights");

@@ -20,6 +20,7 @@ internal static class BridgeKit
         bridge.Add<Body>();
         bridge.AddCellTrigger();
         bridge.Add<PlayerMovesWithBridge>();
+        bridge.Add<KeepsRider>();
 
         var deck = bridge.AddChild("Deck");
         deck.Layer = Volumes.GroundLayer;
