@@ -10,10 +10,14 @@ public static class Critique
 
     public static bool IsWonHeadlong(Puzzle puzzle) => new Search(puzzle, Players.Headlong(puzzle.Level)).Solution is not null;
 
+    /// <summary>Over all solutions, however much walking they take.</summary>
+    public static int? FewestPushesAndSwaps(Puzzle puzzle) =>
+        new Search(puzzle, Players.Strolling).Solution?.Count(step => !step.State.IsWon);
+
     /// <summary>The blocks and mechanisms without which the shortest solution is just as long.</summary>
     public static IEnumerable<Thing> IdleThings(Level level, int moves) => level.Things
         .Where(thing => thing.IsOnEdge || thing.Kind is ThingKind.Block or ThingKind.Plate or ThingKind.Bridge or ThingKind.CloningPad)
-        .Where(thing => new Search(new Puzzle(level with { Things = [.. level.Things.Except([thing])] })).Solution?.Count == moves);
+        .Where(thing => new Search(new Puzzle(OutOfPlay(level, thing))).Solution?.Count == moves);
 
     public static IEnumerable<string> Explain(Puzzle puzzle, Search search, IReadOnlyList<Step> solution)
     {
@@ -23,6 +27,7 @@ public static class Critique
         return
         [
             $"swaps: {solution.Count(step => step.Kind == Feats.Swap)}",
+            $"fewest pushes and swaps: {FewestPushesAndSwaps(puzzle)}",
             $"states searched: {search.StatesSearched}",
             $"can be lost: {(loss is null ? "no" : $"by {Moves.Spell(loss.Select(step => step.Move))}")}",
             $"won by walking straight at each goal: {(IsWonHeadlong(puzzle) ? "yes" : "no")}",
@@ -30,6 +35,15 @@ public static class Critique
             $"can skip: {List(byNeed[false])}",
             $"plays no part: {List(IdleThings(puzzle.Level, solution.Count).Select(Describe))}",
         ];
+    }
+
+    /// <summary>A door is put out of play by taking away what opens it; anything else is taken away itself.</summary>
+    private static Level OutOfPlay(Level level, Thing thing)
+    {
+        var gone = thing.IsDoor
+            ? level.Things.Where(input => input.Kind is ThingKind.Switch or ThingKind.Plate && input.Number == thing.Number)
+            : [thing];
+        return level with { Things = [.. level.Things.Except(gone)] };
     }
 
     private static string Describe(Thing thing) => $"{thing.Kind} at line {thing.Line} column {thing.Cell.Column + 1}";

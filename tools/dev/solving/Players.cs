@@ -44,6 +44,21 @@ public static class Players
         }
     }
 
+    /// <summary>Walks and climbs for free: each of its steps is a push, a swap or the win.</summary>
+    public static void Strolling(Puzzle puzzle, PuzzleState state, List<Step> options)
+    {
+        var seen = new HashSet<PuzzleState> { state };
+        var steps = new List<Step>();
+        Patient(puzzle, state, steps);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (steps[i].Involves(Feats.Push | Feats.Swap) || steps[i].State.IsWon)
+                options.Add(steps[i]);
+            else if (seen.Add(steps[i].State))
+                Patient(puzzle, steps[i].State, steps);
+        }
+    }
+
     /// <summary>Plays like the other, but never does any of these things.</summary>
     public static Strategy Without(Feats feats, Strategy player) => (puzzle, state, options) =>
     {
