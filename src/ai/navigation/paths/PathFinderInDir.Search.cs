@@ -126,21 +126,21 @@ public sealed partial class PathFinderInDir
             return;
 
         plot._linksInSector.RemoveAt(0);
-        if ((link._pIsJumplink && !_canJump) || _map?.FindWpFromId(link._idWp) is not { } target || target == plot._prev?._wp)
+        var reached = path.FindPlot(link._idWp);
+        if ((link._pIsJumplink && !_canJump) || (reached is not null && ReferenceEquals(reached, plot._prev)))
             return;
 
         var score = plot._score + plot._sectorsChecked + CostOf(link, plot);
-        var reached = path.FindPlot(target._uId);
         if (reached is null)
-            reached = Reach(path, plot, target, link._type, score);
+            reached = Reach(path, plot, _map?.FindWpFromId(link._idWp), link._type, score);
         else if (score < reached._score)
             Reroute(path, plot, reached, link._type, score);
 
-        if (target._uId == _finishWpId)
+        if (reached?._wpUId == _finishWpId)
             DestinationFound(reached);
     }
 
-    private PathPlot? Reach(PathAi path, PathPlot from, Wp target, eLinkType type, float score)
+    private PathPlot? Reach(PathAi path, PathPlot from, Wp? target, eLinkType type, float score)
     {
         if (path.AddPathPlot(score, from, target, type) is not { } plot)
             return null;
