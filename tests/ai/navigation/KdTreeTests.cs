@@ -39,7 +39,8 @@ public sealed class KdTreeTests : IDisposable
             {
                 var query = RandomPoint() * 1.5f;
                 Assert.Equal(items.Min(Distance), Distance(tree.FindClosest(query)));
-                Assert.Equal(items.Where(item => item.Position.Y <= query.Y).Min(Distance), Distance(tree.FindClosestLevelOrBelow(query)));
+                var notAbove = items.Where(item => item.Position.Y <= query.Y);
+                Assert.Equal(notAbove.Min(Distance), Distance(tree.FindClosestLevelOrBelow(query)));
 
                 float? Distance(Transform? item) => ((item?.Position - query) * new Vector3(1, just2D ? 0 : 1, 1))?.LengthSquared();
             }

@@ -5,7 +5,8 @@ namespace VelkoActor.Tests;
 public sealed class LevelMapTests : IDisposable
 {
     private HeadlessHost _host = Start(editMode: true);
-    private LevelMap _map = new SceneObject("Grid").Add(new LevelMap { _levelExtents = 18, _characterRadius = 1, _loadOnRun = true });
+    private LevelMap _map =
+        new SceneObject("Grid").Add(new LevelMap { _levelExtents = 18, _characterRadius = 1, _loadOnRun = true });
 
     public void Dispose() => _host.Dispose();
 
@@ -128,14 +129,16 @@ public sealed class LevelMapTests : IDisposable
         _map._pStoredData =
         [
             new() { _uId = 0, _linksList = "{" },
-            new() { _uId = 4, _pos = new Vector3(3, 0, 0), _linksList = """{"NORTH_WEST": [99, 5], "SOUTH": [98], "EAST": [4.5]}""" },
-            new() { _uId = 5, _pos = new Vector3(0, 0, 3) },
+            new() { _uId = 4, _pos = new(3, 0, 0), _linksList = """{"NORTH_WEST": [99, 5], "SOUTH": [98], "EAST": [4.5]}""" },
+            new() { _uId = 5, _pos = new(0, 0, 3) },
         ];
 
         Work(LOADING_DATA);
         Work(SAVING_DATA);
 
-        Assert.Equal(["{}", "{}", """{"EAST":[0],"NORTH_WEST":[5]}"""], _map._pStoredData.Select(r => r!._linksList.LoadJson()!.ToJson()));
+        Assert.Equal(
+            ["{}", "{}", """{"EAST":[0],"NORTH_WEST":[5]}"""],
+            _map._pStoredData.Select(record => record!._linksList.LoadJson()!.ToJson()));
         Assert.Equal(2, _host.Problems.Count(entry => entry.Message.StartsWith("LevelMap - WP not found: ")));
     }
 

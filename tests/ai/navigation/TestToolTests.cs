@@ -86,7 +86,8 @@ public sealed class TestToolTests : IDisposable
     [Fact]
     public void TheRigMakesAsManyObjectsAsAreTypedAndItsButtonFillsThem()
     {
-        var template = new ObjectTemplate("Subject", root => root.Add(new TestDataBlueprintBehaviour { _blueprintName = "Subject" }));
+        var template = new ObjectTemplate(
+            "Subject", root => root.Add(new TestDataBlueprintBehaviour { _blueprintName = "Subject" }));
         new SceneObject("Rig").Add(new DataBlueprintsTestRig { _dbb = template, _numObjects = 1, _numTestIterations = 1 });
         Assert.Equal(
             ["9898989", "98989896", "9898989", "98989896", "INVALID", "text", "False", "text"],

@@ -39,7 +39,8 @@ public sealed class WaypointAssetTests
 
         Assert.StartsWith("System.Collections.Generic.List`1[[Wp,", list.TypeName.FullName);
         Assert.Equal(["_items", "_size", "_version"], list.MemberNames);
-        Assert.Equal(["_uId", "_isMergedWp", "_actorType", "_flagsEdges", "_flagsWalls", "_linkIterate", "_goName"], wp.MemberNames);
+        Assert.Equal(
+            ["_uId", "_isMergedWp", "_actorType", "_flagsEdges", "_flagsWalls", "_linkIterate", "_goName"], wp.MemberNames);
         Assert.Equal(["_type", "_idWp", "_dist", "_sector"], FirstOf(wp.GetClassRecord("_linkIterate")!).MemberNames);
         Assert.Equal(80, wp.GetClassRecord("_flagsEdges")!.GetInt32("value__"));
 

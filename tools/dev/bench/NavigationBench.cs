@@ -20,7 +20,7 @@ public static class NavigationBench
         yield return ("path_us_per_step", PathMicrosecondsPerStep(LargeMap, maps: 1));
         yield return ("path_us_per_step_1000", PathMicrosecondsPerStep(SmallMap, maps: 1));
 
-        // A lone small map stays in the processor's cache. Ten take the memory of the large one, and differ from it only in the search.
+        // A lone small map stays in the processor's cache. Ten take as much memory as the large one, so compare fairly.
         yield return ("path_us_per_step_10x1000", PathMicrosecondsPerStep(SmallMap, maps: LargeMap / SmallMap));
     }
 

@@ -23,7 +23,8 @@ public partial class LevelMap
         List<StoredData?> records = [];
         foreach (var position in Positions)
         {
-            var record = new StoredData { _uId = position._uId, _pos = position._pos, _links = [.. position._links.Select(TargetIds)] };
+            var record = new StoredData { _uId = position._uId, _pos = position._pos };
+            record._links = [.. position._links.Select(TargetIds)];
             record.TranslateToSaveData();
             records.Add(record);
             _numPointsSaved++;
@@ -62,8 +63,8 @@ public partial class LevelMap
 
         for (var direction = 0; direction < NUM_DIRECTIONS; direction++)
         {
-            if (record._links[direction] is { } ids)
-                position._links[direction] = [.. ids.Select(id => new LinkData { _posOwner = position._posRunTime, _linkedWpId = id })];
+            position._links[direction] = record._links[direction]
+                ?.Select(LinkData? (id) => new LinkData { _posOwner = position._posRunTime, _linkedWpId = id }).ToList();
         }
         Enter(position);
         return position;

@@ -58,7 +58,10 @@ public sealed partial class KdTree<T>
         Array.Clear(_open, 0, queued);
 
         if (best is not null)
-            (AverageSearchLength, AverageSearchDeep) = (Averaged(AverageSearchLength, queued), Averaged(AverageSearchDeep, best.level));
+        {
+            AverageSearchLength = Averaged(AverageSearchLength, queued);
+            AverageSearchDeep = Averaged(AverageSearchDeep, best.level);
+        }
         return best?.component;
     }
 }

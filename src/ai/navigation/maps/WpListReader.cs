@@ -1,7 +1,7 @@
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 
-/// <summary>Reads a map asset. It only picks members out of the records by name: no type that the stream names is ever created.</summary>
+/// <summary>Reads a map asset. It only picks out members by name: no type that the stream names is ever created.</summary>
 public sealed class WpListReader
 {
     /// <summary>A few bytes can claim billions of empty items, so all lists together may not be longer than their stream.</summary>
@@ -35,7 +35,8 @@ public sealed class WpListReader
     };
 
     private static int ReadEnum(ClassRecord owner, string member) =>
-        owner.GetClassRecord(member)?.GetInt32(WpListWriter.ENUM_VALUE) ?? throw new InvalidDataException($"{member} has no value.");
+        owner.GetClassRecord(member)?.GetInt32(WpListWriter.ENUM_VALUE)
+        ?? throw new InvalidDataException($"{member} has no value.");
 
     private Wp ReadWp(ClassRecord record) => new(
         record.GetUInt32(nameof(Wp._uId)),

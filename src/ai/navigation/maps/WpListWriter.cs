@@ -1,4 +1,4 @@
-/// <summary>Writes a map asset: a list of waypoints with their links, as an MS-NRBF stream. It knows this one schema only.</summary>
+/// <summary>Writes a map asset: a list of waypoints with their links, as an MS-NRBF stream.</summary>
 public sealed class WpListWriter
 {
     internal const string LIST_ITEMS = "_items";
@@ -49,7 +49,8 @@ public sealed class WpListWriter
 
     private enum Record : byte
     {
-        Header = 0, ClassWithId = 1, SystemClass = 4, Class = 5, String = 6, Array = 7, Reference = 9, Null = 10, End = 11, Library = 12,
+        Header = 0, ClassWithId = 1, SystemClass = 4, Class = 5, String = 6, Array = 7,
+        Reference = 9, Null = 10, End = 11, Library = 12,
     }
 
     private enum MemberKind : byte { Primitive = 0, String = 1, SystemClass = 3, Class = 4 }

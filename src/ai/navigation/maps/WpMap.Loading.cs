@@ -89,7 +89,8 @@ public sealed partial class WpMap
         List<Wp?> waypoints = [];
         try
         {
-            Timed($"Starting Wp Data Load, Map: {_mapName}, Size: {asset.Bytes.Length}", () => waypoints = WpListReader.Read(asset.Bytes));
+            Timed($"Starting Wp Data Load, Map: {_mapName}, Size: {asset.Bytes.Length}",
+                () => waypoints = WpListReader.Read(asset.Bytes));
         }
         catch (InvalidDataException exception)
         {

@@ -25,7 +25,8 @@ public partial class PathAi
         var projected = plot._posWorld + segment * (Vector3.Dot(posCurrent - plot._posWorld, segment) / segment.LengthSquared());
 
         // A corner may be cut, but a jump has to land.
-        var hasPassed = next._linkType != eLinkType.JUMP && IsAhead(posCurrent, next, (next._pIsLastPlot ? plot : next)._dirToNextPlot);
+        var hasPassed = next._linkType != eLinkType.JUMP
+            && IsAhead(posCurrent, next, (next._pIsLastPlot ? plot : next)._dirToNextPlot);
         if (!hasPassed && !GlobalDefines.IsApproximately(projected, next._posWorld, arrivalRange))
             return projected;
 

@@ -19,7 +19,7 @@ public sealed partial class PathFinderInDir
         { 7, 0, 6, 1, 5, 2, 4, 3 },
     };
 
-    /// <summary>The plots whose turn can change anything. Skipping the others keeps a step as cheap on a large map as on a small one.</summary>
+    /// <summary>The plots whose turn can change anything. Passing over the others one by one would slow large maps.</summary>
     private readonly IndexSet _toVisit = new();
 
     private int _nextIndex;
@@ -91,7 +91,8 @@ public sealed partial class PathFinderInDir
         {
             plot._backTracked = true;
         }
-        return plot._waitingForIteration = HasMoreToTry(plot) && (plot._backTracked || plot._sectorsChecked < NUM_SECTORS_FIRST_PASS);
+        plot._waitingForIteration = HasMoreToTry(plot) && (plot._backTracked || plot._sectorsChecked < NUM_SECTORS_FIRST_PASS);
+        return plot._waitingForIteration;
     }
 
     private void BackTrack(PathPlot plot)

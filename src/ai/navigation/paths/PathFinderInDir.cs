@@ -66,8 +66,9 @@ public sealed partial class PathFinderInDir : PathFinder
             var plot = _path._pPathByIndex[i];
             var colour = _isWorking ? SearchColourOf(plot) : Colour.White;
             NavigationDraw.Sphere(plot._posWorld, DEBUG_SPHERE_SIZE, colour);
+            var linkColour = _isWorking ? colour : Wp.COLOUR_LINK_TYPES[(int)plot._linkType];
             if (plot._prev is { _wp: not null } prev)
-                NavigationDraw.Line(prev._posWorld, plot._posWorld, _isWorking ? colour : Wp.COLOUR_LINK_TYPES[(int)plot._linkType]);
+                NavigationDraw.Line(prev._posWorld, plot._posWorld, linkColour);
         }
     }
 

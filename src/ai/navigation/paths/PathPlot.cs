@@ -1,6 +1,6 @@
 using GameDefines;
 
-/// <summary>A waypoint that a search has reached and, once it is final, a corner of the route. Plots are equal by waypoint.</summary>
+/// <summary>A waypoint that a search has reached and, once final, a corner of the route. Equal by waypoint.</summary>
 public class PathPlot : IEquatable<PathPlot>
 {
     public uint _wpUId = GlobalDefines.INVALID_UINT;

@@ -1,7 +1,7 @@
 /// <summary>How an actor gets from one waypoint to another.</summary>
 public enum eLinkType { WALK, DROP, FALL, JUMP, CROUCH, NUM_TYPES }
 
-/// <summary>The eight 45-degree sectors around a waypoint, clockwise from its forward axis. A sector's index is its bit number.</summary>
+/// <summary>The eight 45-degree sectors around a waypoint, clockwise from forward. A sector's index is its bit number.</summary>
 [Flags]
 public enum eLocalSectorFlags
 {

@@ -33,7 +33,7 @@ public sealed partial class Wp
         }
     }
 
-    /// <summary>Draws the near half of each link in its colour. The far half is the link back, or grey when there is none.</summary>
+    /// <summary>Draws the near half of each link in its colour. The far half is the link back, or grey without one.</summary>
     public void DrawLinks(bool colourBySector = false)
     {
         for (var i = 0; i < _linkIterate?.Count; i++)

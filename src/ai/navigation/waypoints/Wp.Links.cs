@@ -66,5 +66,7 @@ public sealed partial class Wp
 
     // The generator changes the list without the lookups, so one is trusted only while it has a key for every link.
     private IReadOnlyList<WpLink?>? LinksToSearch<TKey>(Dictionary<TKey, List<WpLink>>? lookup, TKey key) where TKey : notnull =>
-        lookup is not null && lookup.Count == _linkIterate?.Count ? lookup.GetValueOrDefault(key) : (IReadOnlyList<WpLink?>?)_linkIterate;
+        lookup is not null && lookup.Count == _linkIterate?.Count
+            ? lookup.GetValueOrDefault(key)
+            : (IReadOnlyList<WpLink?>?)_linkIterate;
 }

@@ -60,7 +60,7 @@ public sealed partial class Wp
     /// <summary>This waypoint stands between the other and the first wall that they share.</summary>
     public bool IsCloserToWall(Wp wp) => LiesOppositeFirstOf(_flagsWalls & wp._flagsWalls, wp);
 
-    /// <summary>World points along the rim of the sector of that index. The radius is in the waypoint's own, scaled space.</summary>
+    /// <summary>World points along the rim of a sector. The radius is in the waypoint's own, scaled space.</summary>
     public Vector3[] GetArchPositionsForSector(int sector, float radius)
     {
         var points = new Vector3[ARCH_POINTS];
