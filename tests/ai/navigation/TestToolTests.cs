@@ -84,6 +84,17 @@ public sealed class TestToolTests : IDisposable
     }
 
     [Fact]
+    public void AMapDrawsItsLinksOnlyWhenAskedTo()
+    {
+        Assert.Empty(_screen.Lines);
+
+        _maps.GetMapForActorType(MapSketch.ActorType)!._showLinks = true;
+        _host.Step();
+
+        Assert.Equal(3, _screen.Lines.Count(line => line.Colour == Wp.COLOUR_LINK_ONEWAY));
+    }
+
+    [Fact]
     public void TheRigMakesAsManyObjectsAsAreTypedAndItsButtonFillsThem()
     {
         var template = new ObjectTemplate(

@@ -78,6 +78,9 @@ public sealed partial class WpMap
     /// <summary>Draws, for this frame, what the display settings ask for.</summary>
     public void DrawGizmos()
     {
+        if (!(_showWps || _showWalls || _showEdges || _showLinks))
+            return;
+
         for (var i = 0; i < _wpIterate?.Count; i++)
         {
             _wpIterate[i]?.DrawRim(_showWps, _showWalls, _showEdges);

@@ -61,11 +61,18 @@ public class WpMaps : InitialisationObject
     {
         if (App.IsEditMode)
             return;
-        if (_selfInit && _currentState == InitialisationState.INITIALISING && updateInitialisation() != InitialisationState.FINISHED)
+        if (_selfInit && _currentState == InitialisationState.INITIALISING
+            && updateInitialisation() != InitialisationState.FINISHED)
             return;
 
         for (var i = 0; i < _wpMaps?.Count; i++)
             _wpMaps[i]?.Update();
+    }
+
+    protected override void OnLateFrame()
+    {
+        for (var i = 0; i < _wpMaps?.Count; i++)
+            _wpMaps[i]?.DrawGizmos();
     }
 
     protected override void startInitialising()
