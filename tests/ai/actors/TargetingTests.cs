@@ -51,6 +51,20 @@ public sealed class TargetingTests
     }
 
     [Fact]
+    public void ATargetThatIsDestroyedLeavesNoneOfItsFactsToTheNext()
+    {
+        using var arena = new Arena();
+        var sentry = arena.Spawn();
+        var (far, near) = (arena.Spawn("Intruder", x: 30), arena.Spawn("Intruder", x: 10));
+        arena.Host.Run(1);
+
+        near.SceneObject.Destroy();
+        arena.Await(() => sentry.Brain._pIdActorBestTarget == far._pIdActor);
+
+        Assert.Equal((30, 0), (sentry.Brain._pTargetInfo._distToTarget, sentry.Brain._pTimeSinceTargetAssigned));
+    }
+
+    [Fact]
     public void ASquadCoversBothEnemiesAndItsSpareMemberTakesOverFromOneThatDies()
     {
         using var arena = new Arena();

@@ -27,7 +27,9 @@ public partial class BrainActorBase
         set
         {
             _idActorBestTarget = value;
-            if (_targetInfo._actorTarget.IfAlive() is not { } target || target._pIdActor == value)
+
+            // A target that has been destroyed is a change too, or its facts would pass for those of the next.
+            if (_targetInfo._actorTarget is not { } target || (target.IsAlive() && target._pIdActor == value))
                 return;
 
             _targetInfo.Reset();
