@@ -34,12 +34,12 @@ public partial class DownloadRequest
     private bool _pIsTimedOut => _requestTimeout >= 0 && _timeoutTimer > _requestTimeout;
 
     /// <summary>The number in a line such as "HTTP/1.1 200 OK"; 0 when it holds none.</summary>
-    public static int parseResponseCode(string statusLine)
+    public int parseResponseCode(string statusLine)
     {
         if (statusLine.Split(' ') is not [_, var code, _, ..])
-            Log.Error("invalid response status: " + statusLine);
+            DebugLog("invalid response status: " + statusLine);
         else if (!int.TryParse(code, CultureInfo.InvariantCulture, out var number))
-            Log.Error("invalid response code: " + code);
+            DebugLog("invalid response code: " + code);
         else
             return number;
         return 0;
