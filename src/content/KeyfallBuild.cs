@@ -37,6 +37,7 @@ public static class KeyfallBuild
             new(GameScenes.FrontEnd, FrontEndScene.Build),
             new("Empty", _ => { }),
         ]);
+        NavigationContent.AddTo(build);
         if (withDiagnostics)
             Diagnostics.AddTo(build);
         return build;

@@ -10,6 +10,7 @@ internal static class Program
         new ReplayCommand(),
         new SoakCommand(),
         new ShotsCommand(),
+        new BakeCommand(),
         new BenchCommand(),
     }.Parse(args).Invoke();
 }
