@@ -10,6 +10,6 @@ public sealed class BenchCommand : Command
     private static void Run(ParseResult arguments)
     {
         foreach (var (name, value) in GameBench.Measure().Concat(NavigationBench.Measure()))
-            arguments.InvocationConfiguration.Output.WriteLine(FormattableString.Invariant($"{name} {value:0.##}"));
+            arguments.InvocationConfiguration.Output.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
     }
 }

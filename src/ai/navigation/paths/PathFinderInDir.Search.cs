@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 public sealed partial class PathFinderInDir
 {
     private const int NUM_SECTORS_FIRST_PASS = 3;
@@ -52,10 +54,15 @@ public sealed partial class PathFinderInDir
 
     private static bool HasMoreToTry(PathPlot plot) => plot._sectorsChecked < Wp.NUM_SECTORS || plot._pHasLinksToCheckInSector;
 
+    // A waypoint's few links lie together in memory and its lookups do not, which on a large map is what a step costs.
     private static void OpenSector(PathPlot plot, int sectorIndex)
     {
-        if (plot._wp?.GetLinksInSectorByIndex(sectorIndex) is { } links)
-            (plot._linksInSector ??= []).AddRange(links);
+        var sector = Wp.GetSectorFlagFromIndex(sectorIndex);
+        foreach (var link in CollectionsMarshal.AsSpan(plot._wp?._linkIterate))
+        {
+            if (link?._sector == sector)
+                (plot._linksInSector ??= []).Add(link);
+        }
     }
 
     private static float CostOf(WpLink link, PathPlot from) => link._type switch

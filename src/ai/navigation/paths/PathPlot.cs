@@ -63,7 +63,8 @@ public class PathPlot : IEquatable<PathPlot>
     public virtual void Initialise()
     {
         ResetFuncitonalData();
-        (_wpUId, _wp, _linksInSector) = (GlobalDefines.INVALID_UINT, null, null);
+        (_wpUId, _wp) = (GlobalDefines.INVALID_UINT, null);
+        _linksInSector?.Clear();
         (_sectorsChecked, _linksTraversed, _index) = (0, 0, 0);
         (_posWorld, _posFlat, _heightDiff, _colour) = (Vector3.Zero, Vector2.Zero, 0, default);
     }
