@@ -22,8 +22,6 @@ public sealed class AudioMixer : Asset
         return group;
     }
 
-    public AudioMixerGroup? FindGroup(string name) => _groups.Find(group => group.Name == name);
-
     /// <summary>False, with a warning, when no group exposes that parameter.</summary>
     public bool SetParameter(string name, float decibels)
     {

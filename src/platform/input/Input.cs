@@ -28,8 +28,6 @@ public static class Input
 
     public static bool WasPressed(Key key) => Now[key] && !_before[key];
 
-    public static bool WasReleased(Key key) => !Now[key] && _before[key];
-
     /// <summary>"Horizontal" or "Vertical", from -1 to 1; any other axis is at rest.</summary>
     public static float Axis(string name) => name switch
     {

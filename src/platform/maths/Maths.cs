@@ -31,13 +31,6 @@ public static class Maths
         return wrapped >= length || wrapped < 0 ? 0 : wrapped;
     }
 
-    /// <summary>The shortest signed turn from one angle to another, in (-180, 180].</summary>
-    public static float DeltaAngle(float from, float to)
-    {
-        var delta = Repeat(to - from, 360);
-        return delta > 180 ? delta - 360 : delta;
-    }
-
     /// <summary>Equal but for rounding.</summary>
     public static bool Approximately(float a, float b) =>
         MathF.Abs(a - b) <= MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);

@@ -70,11 +70,6 @@ public static class Quaternions
             var sine = new Vector3(between.X, between.Y, between.Z).Length();
             return 2 * MathF.Atan2(sine, MathF.Abs(between.W)) * Maths.RadiansToDegrees;
         }
-
-        public Quaternion TurnedTowards(Quaternion target, float maxDegrees) =>
-            rotation.AngleTo(target) is var angle && angle <= maxDegrees
-                ? target
-                : Quaternion.Slerp(rotation, target, maxDegrees / angle);
     }
 
     // Rounding noise just below 0 must read 0, not 359.9999.

@@ -8,8 +8,6 @@ public abstract partial class Component
     /// <summary>Runs the first step at once, and the rest as its waits end (see <see cref="Wait"/>).</summary>
     public Routine StartRoutine(IEnumerator steps) => Routines.Start(new Routine(this, steps));
 
-    public void StopAllRoutines() => Routines.Stop(routine => routine.Owner == this && routine.DelayedMethod is null);
-
     /// <summary>Calls the method of that name after some game time, and then again and again if an interval is given.</summary>
     public void CallAfter(string method, float seconds, float repeatEvery = 0) =>
         Routines.Start(new Routine(this, DelayedCall(method, seconds, repeatEvery)) { DelayedMethod = method });

@@ -32,12 +32,10 @@ public sealed class Wait
     public static Wait RealSeconds(float seconds) => new() { Duration = seconds, IsRealTime = true };
 
     /// <summary>Does not pause at all when the condition already holds.</summary>
-    public static IWaitable Until(Func<bool> condition) => new Condition(condition, true);
+    public static IWaitable Until(Func<bool> condition) => new Condition(condition);
 
-    public static IWaitable While(Func<bool> condition) => new Condition(condition, false);
-
-    private sealed class Condition(Func<bool> test, bool endsOn) : IWaitable
+    private sealed class Condition(Func<bool> test) : IWaitable
     {
-        public bool IsDone => test() == endsOn;
+        public bool IsDone => test();
     }
 }

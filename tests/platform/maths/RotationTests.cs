@@ -30,7 +30,6 @@ public sealed class RotationTests
         AssertNear(direction, Quaternion.Facing(direction).Rotate(Vector3.Forward));
         AssertNear(direction, Quaternion.Between(-direction, direction).Rotate(-direction));
         Assert.Equal(90, Vector3.Slerp(-direction, direction, 0.5f).AngleTo(direction), 0.01f);
-        Assert.Equal(10, Quaternion.Identity.TurnedTowards(Quaternion.Facing(direction), 10).AngleTo(Quaternion.Identity), 0.01f);
     }
 
     [Fact]
@@ -39,7 +38,7 @@ public sealed class RotationTests
         Assert.Equal(Vector3.Zero, Vector3.Zero.Normalised());
         Assert.Equal(0, Vector3.Zero.AngleTo(-Vector3.One));
         Assert.Equal(Quaternion.Identity, Quaternion.Facing(Vector3.Zero));
-        Assert.Equal([0, 180, -20], [Maths.Repeat(-1e-9f, 360), Maths.DeltaAngle(180, 0), Maths.DeltaAngle(10, 350)]);
+        Assert.Equal(0, Maths.Repeat(-1e-9f, 360));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -94,9 +94,6 @@ public sealed class SceneFileTests
 
         Assert.Equal(("Easy", "é", read), (read.Name, read.Text?.Text, read.Self));
         Assert.Throws<InvalidDataException>(() => AssetFile.Read<TextAsset>(AssetFile.Write(settings)));
-        Assert.Equal("""{"Words":"hi"}""", ObjectJson.Write(new Note { Words = "hi" }));
-        Assert.Equal("unsaid", ObjectJson.Read<Note>("""{"Retired":1}""").Words);
-        Assert.Throws<InvalidDataException>(() => ObjectJson.Read<Note>("[]"));
     }
 
     private static HeadlessHost NewHost(bool editMode = false) => new(

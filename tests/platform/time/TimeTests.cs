@@ -32,7 +32,7 @@ public sealed class TimeTests : IDisposable
         Time.Scale = 0.5f;
         _sleeper.Sleep(
             null, Wait.Seconds(0.2f), Wait.RealSeconds(0.2f), Wait.EndOfFrame, Wait.FixedStep, Wait.Until(() => true),
-            Wait.While(() => Time.FrameCount < 11), new object?[] { null, null }.GetEnumerator());
+            Wait.Until(() => Time.FrameCount >= 11), new object?[] { null, null }.GetEnumerator());
 
         _host.Step(20);
 
@@ -51,7 +51,7 @@ public sealed class TimeTests : IDisposable
         {
             case "disable": _sleeper.Enabled = false; break;
             case "destroy": _sleeper.Destroy(); break;
-            case "stop": _sleeper.StopAllRoutines(); break;
+            case "stop": routine.Stop(); break;
             default:
                 _sleeper.SceneObject.SetActive(false);
                 _sleeper.SceneObject.SetActive(true);
@@ -67,7 +67,6 @@ public sealed class TimeTests : IDisposable
     public void ARepeatedCallKeepsItsBeatUntilItIsCancelled()
     {
         _sleeper.CallAfter(nameof(Sleeper.Wake), 0.1f, repeatEvery: 0.25f);
-        _sleeper.StopAllRoutines();
         _host.Step(11);
         _sleeper.CancelCalls(nameof(Sleeper.Wake));
         _host.Step(10);

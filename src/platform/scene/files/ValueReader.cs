@@ -9,7 +9,7 @@ namespace Keyfall.Platform;
 /// Reads what <see cref="ValueWriter"/> wrote. A field that the text lacks keeps its default, and one that the class no
 /// longer has is passed over, so that files outlive small changes to the code.
 /// </summary>
-internal class ValueReader
+internal abstract class ValueReader
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -49,7 +49,7 @@ internal class ValueReader
         return owner;
     }
 
-    protected virtual EngineObject ReadReference(JsonElement reference) => throw new FormatException("It cannot hold a reference here.");
+    protected abstract EngineObject ReadReference(JsonElement reference);
 
     /// <summary>A reference is an id, or the name of a resource.</summary>
     private static bool IsReference(JsonElement value) =>

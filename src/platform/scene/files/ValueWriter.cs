@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace Keyfall.Platform;
 
 /// <summary>Writes saved fields as JSON. What could not be read back throws <see cref="InvalidOperationException"/>.</summary>
-internal class ValueWriter(Utf8JsonWriter json)
+internal abstract class ValueWriter(Utf8JsonWriter json)
 {
     /// <summary>Deep enough for any real tree, and what stops plain objects that refer to each other in a ring.</summary>
     public const int MaxDepth = 256;
@@ -40,7 +40,7 @@ internal class ValueWriter(Utf8JsonWriter json)
         json.WriteEndObject();
     }
 
-    protected virtual void WriteReference(EngineObject target) => throw Unsavable($"refers to {target}");
+    protected abstract void WriteReference(EngineObject target);
 
     protected InvalidOperationException Unsavable(string reason) =>
         new($"{_field?.Info.DeclaringType?.Name}.{_field?.Name} cannot be saved: it {reason}.");

@@ -79,16 +79,6 @@ public sealed class UiRect : Component
         SetOffsets(OffsetMin with { Y = -inset - height }, OffsetMax with { Y = -inset });
     }
 
-    /// <summary>Lower left, upper left, upper right, lower right.</summary>
-    public void GetWorldCorners(Span<Vector3> corners)
-    {
-        var area = Area;
-        corners[0] = Transform.PointToWorld(new Vector3(area.X, area.Y, 0));
-        corners[1] = Transform.PointToWorld(new Vector3(area.X, area.YMax, 0));
-        corners[2] = Transform.PointToWorld(new Vector3(area.XMax, area.YMax, 0));
-        corners[3] = Transform.PointToWorld(new Vector3(area.XMax, area.Y, 0));
-    }
-
     /// <summary>False when it is seen edge on or has a scale of zero.</summary>
     public bool TryScreenToLocal(Vector2 screenPoint, out Vector2 local) => LocalToScreen.TryUndo(screenPoint, out local);
 
