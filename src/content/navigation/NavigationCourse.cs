@@ -72,7 +72,8 @@ public sealed class NavigationCourse
         const float Width = 1.5f;
         var rotation = Quaternion.Facing(downhill) * Quaternion.About(Vector3.Right, degrees);
         var length = top.Y / MathF.Sin(degrees * Maths.DegreesToRadians);
-        Box(name, top + rotation.Rotate(new Vector3(0, -thickness, length) / 2), rotation, new Vector3(Width, thickness, length), material);
+        Box(name, top + rotation.Rotate(new Vector3(0, -thickness, length) / 2), rotation, new Vector3(Width, thickness, length),
+            material);
     }
 
     private SceneObject Box(string name, Vector3 centre, Quaternion rotation, Vector3 size, Material material)

@@ -61,7 +61,10 @@ public sealed class SceneLoaderTests : IDisposable
     [InlineData(false)]
     public void ABundleLoadsThroughTheDownloadQueueUnlessItIsCorrupt(bool isWhole)
     {
-        Scenes.LoadNow(new SceneSource("Extra", scene => scene.Add("Treasure").Add(new SceneObjectReference { _nameOverride = "Gold" })));
+        Scenes.LoadNow(new SceneSource("Extra", scene => scene.Add("Treasure").Add(new SceneObjectReference
+        {
+            _nameOverride = "Gold",
+        })));
         var content = SceneFile.Write(Scenes.Active);
         Scenes.LoadNow("Boot");
         _loader.assetbundle = true;

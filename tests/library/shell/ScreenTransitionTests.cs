@@ -131,7 +131,10 @@ public sealed class ScreenTransitionTests : IDisposable
             new AnimatorState("Hidden")
             {
                 Transitions = [new("Shown", 0.3f, When.True("SHOW"))],
-                Behaviours = [new ScreenAnimatorStateBehaviour { _animationType = ScreenAnimatorStateBehaviour.EAnimationType.TWEEN_IN }],
+                Behaviours = [new ScreenAnimatorStateBehaviour
+                {
+                    _animationType = ScreenAnimatorStateBehaviour.EAnimationType.TWEEN_IN,
+                }],
             },
             new AnimatorState("Shown") { Transitions = [new("Hidden", 0.3f, When.False("SHOW"))] }));
         var screen = _rig.Screen("A", root =>

@@ -45,7 +45,8 @@ public sealed partial class WpMapper
     private bool UpdateCheckCollisionClearance() => Filter(HasHeadRoom);
 
     private bool UpdateCheckEdges() => Filter(hit =>
-        Wp.NUM_SECTORS - DoEdgeCheck(hit._posColl, hit._dirNormal, Actor._radiusActor, ref hit._edgeFlags) >= Actor._sectorsForValidEdge);
+        Wp.NUM_SECTORS - DoEdgeCheck(hit._posColl, hit._dirNormal, Actor._radiusActor,
+            ref hit._edgeFlags) >= Actor._sectorsForValidEdge);
 
     private bool UpdateCheckWalls() => Advance(Points, point =>
         point._posHits.ForEach(hit => DoWallCheck(hit._posColl, hit._dirNormal, Actor._radiusActor, ref hit._wallFlags)));

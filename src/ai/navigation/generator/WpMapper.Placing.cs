@@ -33,7 +33,8 @@ public sealed partial class WpMapper
         if (wp._pGO is not { } go)
             return;
 
-        foreach (var direction in Wp.DIR_TO_SECTOR_LOCAL.Select(local => go.Transform.Rotation.Rotate(local)).Where(wp.HasEdgeInDirection))
+        foreach (var direction in Wp.DIR_TO_SECTOR_LOCAL.Select(local => go.Transform.Rotation.Rotate(local)).Where(
+            wp.HasEdgeInDirection))
             wp._pPosition -= direction * wp._pRadius * EDGE_MOVEMENT_RADIUS_MULTIPLIER;
     }
 }

@@ -40,7 +40,8 @@ public sealed partial class WpMapper
 
     private string WpProgress => Percentage(_counterState, _wpIterate?.Count ?? 0);
 
-    private static string Percentage(int done, int total) => FormattableString.Invariant($"{(total == 0 ? 0 : 100f * done / total):F2}%");
+    private static string Percentage(int done, int total) =>
+        FormattableString.Invariant($"{(total == 0 ? 0 : 100f * done / total):F2}%");
 
     private string WithWpProgress(string label, string pass = "") => _wpIterate is null ? label : $"{label} - {WpProgress}{pass}";
 }

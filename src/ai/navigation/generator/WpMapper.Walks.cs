@@ -78,7 +78,9 @@ public sealed partial class WpMapper
 
     private bool UpdateRemoveGapLinks() => AdvanceWithin(wp => wp._linkIterate?.Count ?? 0, MarkIfGap, RemoveMarkedLinks);
 
-    /// <summary>One unit of budget for each link or sector of a waypoint, and one more to move on. True at the end of the list.</summary>
+    /// <summary>
+    /// One unit of budget for each link or sector of a waypoint, and one more to move on. True at the end of the list.
+    /// </summary>
     private bool AdvanceWithin(Func<Wp, int> countOf, Action<Wp, int> handle, Action<Wp>? finish = null)
     {
         while (_counterState < Waypoints.Count && TakeUnit())
