@@ -1,7 +1,7 @@
 using GameDefines;
 using static WpMapper.eState;
 
-namespace Keyfall.Tests;
+namespace VelkoActor.Tests;
 
 public sealed class GeneratorTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Keyfall.Content;
 using Keyfall.Dev;
 
-namespace Keyfall.Tests;
+namespace Keyfall.Game.Tests;
 
 public sealed class BakeTests : IDisposable
 {

@@ -61,13 +61,14 @@ internal sealed class Baker(HeadlessHost editor, TextWriter progress)
 
     private void PlotGrid(LevelMap grid)
     {
-        foreach (var state in (LevelMap.eState[])[LevelMap.eState.PLOTTING_POSIITONS, LevelMap.eState.SAVING_DATA])
-        {
-            grid.SwitchToState(state);
-            Await(() => grid._pIsWorking, () => grid._pStatusString);
-        }
+        grid.MapLevel(grid);
+        Await(grid);
+        grid.SwitchToState(LevelMap.eState.SAVING_DATA);
+        Await(grid);
         progress.WriteLine($"{grid.Name}: {grid._pStoredData?.Count} grid positions");
     }
+
+    private void Await(LevelMap grid) => Await(() => grid._pIsWorking, () => grid._pStatusString);
 
     private void Await(WpMapper mapper) =>
         Await(() => mapper._pIsWorking, () => mapper._pStatusString, prompt: () => mapper._pUpdate = true);
