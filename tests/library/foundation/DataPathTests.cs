@@ -28,6 +28,14 @@ public sealed class DataPathTests
     }
 
     [Fact]
+    public void APathThroughAGetOnlyStructChangesNothing()
+    {
+        var owner = Tuple.Create((1, 2));
+        new DataPath("Item1.Item2").SetValue(owner, 3);
+        Assert.Equal((1, 2), owner.Item1);
+    }
+
+    [Fact]
     public void AListMemberIsRefilledOrMadeButNeverShared()
     {
         var corners = _level.Corners;

@@ -7,7 +7,11 @@ public static partial class Extensions
     private static StringWriter? _jsonStringWriter;
     private static bool _jsonIsBeginObject;
 
-    static Extensions() => ProcessState.OnReset(() => (_jsonWriter, _jsonStringWriter, _jsonIsBeginObject) = (null, null, false));
+    static Extensions() => ProcessState.OnReset(() =>
+    {
+        (_jsonWriter, _jsonStringWriter, _jsonIsBeginObject) = (null, null, false);
+        _dummyTransformList.Clear();
+    });
 
     /// <summary>
     /// Opens the one shared writer, until <see cref="EndJson"/>. Null, with an error logged, while it is in use.

@@ -40,8 +40,11 @@ public static class DataPathExtensions
 
         // A value type was read as a copy, which has to go back where it came from.
         return Read(path, step, owner) is { } child && SetFrom(path, step + 1, child, newValue)
-            && child is ValueType && Write(path, step, owner, child);
+            && child is ValueType && !IsGetOnly(path, step, owner) && Write(path, step, owner, child);
     }
+
+    private static bool IsGetOnly(IDataPathReadOnly path, int step, object owner) =>
+        owner.HasFieldOrProperty(path._pElements[step], _ => false, property => !property.CanWrite);
 
     private static object? Read(IDataPathReadOnly path, int step, object owner) =>
         path._pIndices[step] is { } index ? owner.GetArrayOrListElement(index) : owner.GetFieldOrProperty(path._pElements[step]);
