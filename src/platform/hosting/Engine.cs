@@ -49,8 +49,9 @@ public static class Engine
             return false;
 
         Time.BeginFrame();
+        var size = host.Display.Size;
+        (Display.WasResized, Display.Size) = (size != Display.Size, size);
         Input.Poll(host.Input);
-        Display.Size = host.Display.Size;
         Canvas.FitAll();
         if (!Scenes.IsLoadPending)
         {

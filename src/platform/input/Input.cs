@@ -50,7 +50,12 @@ public static class Input
         return new Touch(index, Now.Pointer, phase == TouchPhase.Began ? Vector2.Zero : delta, phase);
     }
 
-    internal static void Poll(IInputSource source) => (_before, Now) = (Now, source.Poll());
+    internal static void Poll(IInputSource source)
+    {
+        (_before, Now) = (Now, source.Poll());
+        if (Display.WasResized)
+            _before.Pointer = Now.Pointer;
+    }
 
     private static int Held(Key key, Key alternative) => IsHeld(key) || IsHeld(alternative) ? 1 : 0;
 }

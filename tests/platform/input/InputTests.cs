@@ -25,6 +25,24 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void AResizeMovesNoFinger()
+    {
+        using var host = new HeadlessHost();
+        host.Input.Press(new Vector2(10, 100));
+        host.Step();
+
+        // The window grew by 50 pixels at the bottom, under a pointer that stayed where it was.
+        host.Size += new Vector2(0, 50);
+        host.Input.MoveTo(new Vector2(10, 150));
+        host.Step();
+        Assert.Equal((TouchPhase.Stationary, Vector2.Zero), (Input.GetTouch(0).Phase, Input.GetTouch(0).Delta));
+
+        host.Input.MoveTo(new Vector2(10, 160));
+        host.Step();
+        Assert.Equal(new Vector2(0, 10), Input.GetTouch(0).Delta);
+    }
+
+    [Fact]
     public void KeysArePressedForOneFrameAndF12IsThreeFingers()
     {
         using var host = new HeadlessHost();

@@ -104,6 +104,22 @@ public sealed class PointerTests : UiStage
     }
 
     [Fact]
+    public void AResizeUnderAHeldPointerDragsNothing()
+    {
+        Drag(Aside, Aside + new Vector2(0, 20));
+
+        // The window grows by 50 pixels at the bottom; the pointer stays put, and so is 50 pixels higher, y up.
+        Host.Size += new Vector2(0, 50);
+        Host.Input.MoveTo(Aside + new Vector2(0, 70));
+        Host.Step();
+        Assert.Equal(new Vector2(0, 20), _stick);
+
+        Host.Input.MoveTo(Aside + new Vector2(0, 80));
+        Host.Step();
+        Assert.Equal(new Vector2(0, 30), _stick);
+    }
+
+    [Fact]
     public void KeysDragAtOnceUnderButtonsAndWaitForAPopupToClose()
     {
         Host.Input.Hold(Key.D);

@@ -65,6 +65,8 @@ public sealed class PlaygroundTests : IClassFixture<VirtualScreen>, IDisposable
 
     public void Dispose()
     {
+        // A test that failed in the middle of a drag would otherwise leave the button down for the next one.
+        _window.Release();
         _game.Dispose();
         _data.Delete(recursive: true);
     }

@@ -98,6 +98,8 @@ public sealed class EventSystem : Component
 
         if (touch.Phase is TouchPhase.Began or TouchPhase.Cancelled)
             finger.Cancel();
+        if (Display.WasResized)
+            finger.Rebase(touch.Position);
         finger.MoveTo(touch.Position);
         if (touch.Phase == TouchPhase.Began)
             Press(finger, touch.Position);

@@ -39,6 +39,10 @@ internal sealed class Finger
         PointerTargets.Send(Dragged, _pointer, static (IPointerDragHandler handler, PointerEvent e) => handler.OnPointerDrag(e));
     }
 
+    /// <summary>Takes the point as where it already is, as when the screen has changed size under it.</summary>
+    public void Rebase(Vector2 point) =>
+        _pointer = _pointer with { Position = point, PressPosition = _pointer.PressPosition + point - _pointer.Position };
+
     public void Lift(SceneObject? hit)
     {
         var clicked = _clicked == PointerTargets.Handling<IPointerClickHandler>(hit) ? _clicked : null;
