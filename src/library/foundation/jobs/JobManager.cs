@@ -9,6 +9,10 @@ public sealed class JobManager(JobManager.IOwner? owner)
     private readonly IOwner? _owner = owner;
     private readonly List<IJob> _jobs = [];
     private readonly Dictionary<IJob, JobData> _jobDataDict = [];
+    private Action<IJob>? _onJobStarting;
+    private Action<IJob>? _onJobStarted;
+    private Action<IJob>? _onJobFinished;
+    private Action? _onAllJobsFinished;
     private int _numUnfinishedJobs;
     private int _nextJobInPass;
 
@@ -34,15 +38,17 @@ public sealed class JobManager(JobManager.IOwner? owner)
         bool _pCanStartJobs { get; }
     }
 
+    // Everything runs on the main thread, so the handlers are combined plainly.
+
     /// <summary>Raised before every attempt to start a job.</summary>
-    public event Action<IJob>? _pOnJobStarting;
+    public event Action<IJob>? _pOnJobStarting { add => _onJobStarting += value; remove => _onJobStarting -= value; }
 
-    public event Action<IJob>? _pOnJobStarted;
+    public event Action<IJob>? _pOnJobStarted { add => _onJobStarted += value; remove => _onJobStarted -= value; }
 
-    public event Action<IJob>? _pOnJobFinished;
+    public event Action<IJob>? _pOnJobFinished { add => _onJobFinished += value; remove => _onJobFinished -= value; }
 
     /// <summary>Raised by the pass that leaves no job unfinished, if there was one before.</summary>
-    public event Action? _pOnAllJobsFinished;
+    public event Action? _pOnAllJobsFinished { add => _onAllJobsFinished += value; remove => _onAllJobsFinished -= value; }
 
     public bool _pHasAllJobsFinished => _numUnfinishedJobs == 0;
 
@@ -126,18 +132,18 @@ public sealed class JobManager(JobManager.IOwner? owner)
 
         _numUnfinishedJobs = unfinished;
         if (hadUnfinishedJobs && _pHasAllJobsFinished)
-            _pOnAllJobsFinished?.Invoke();
+            _onAllJobsFinished?.Invoke();
     }
 
     private void UpdateJob(IJob job, JobData data)
     {
         if (_owner?._pCanStartJobs != false && data is { _state: EJobState.WAITING_TO_START, _pHasUnfinishedDependencies: false })
         {
-            _pOnJobStarting?.Invoke(job);
+            _onJobStarting?.Invoke(job);
             if (job.Start())
             {
                 data._state = EJobState.RUNNING;
-                _pOnJobStarted?.Invoke(job);
+                _onJobStarted?.Invoke(job);
             }
         }
 
@@ -151,7 +157,7 @@ public sealed class JobManager(JobManager.IOwner? owner)
         if (data is { _state: EJobState.WAITING_TO_FINISH, _pHasUnfinishedDependencies: false })
         {
             data._state = EJobState.FINISHED;
-            _pOnJobFinished?.Invoke(job);
+            _onJobFinished?.Invoke(job);
         }
     }
 
