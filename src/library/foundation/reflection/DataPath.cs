@@ -47,14 +47,19 @@ public sealed class DataPath : IDataPathReadOnly
 
     public static DataPath Combine(IDataPathReadOnly path, IDataPathReadOnly? otherPath)
     {
-        var combined = new DataPath().Copy(path);
-        return otherPath is null ? combined : combined.Copy(otherPath);
+        var combined = Copy(path);
+        return otherPath is null ? combined : combined.Append(otherPath);
     }
 
     /// <summary>The path without its last step; an empty path stays empty.</summary>
-    public static DataPath GetParent(IDataPathReadOnly path) => new DataPath().Copy(path, 0, path._pElements.Count - 1);
+    public static DataPath GetParent(IDataPathReadOnly path)
+    {
+        var parent = Copy(path);
+        parent.RemoveLast();
+        return parent;
+    }
 
-    public IDataPathReadOnly Subpath(int startIndex, int length = -1) => new DataPath().Copy(this, startIndex, length);
+    public IDataPathReadOnly Subpath(int startIndex, int length = -1) => new DataPath().Append(this, startIndex, length);
 
     public override string ToString() => _fullPath;
 
@@ -70,11 +75,31 @@ public sealed class DataPath : IDataPathReadOnly
         }
     }
 
-    private DataPath Copy(IDataPathReadOnly source, int startIndex = 0, int length = -1)
+    /// <summary>Takes the steps and the text form as they stand.</summary>
+    private static DataPath Copy(IDataPathReadOnly source)
+    {
+        var copy = new DataPath { _fullPath = source._pFullPath };
+        copy._elements.AddRange(source._pElements);
+        copy._indices.AddRange(source._pIndices);
+        return copy;
+    }
+
+    private DataPath Append(IDataPathReadOnly source, int startIndex = 0, int length = -1)
     {
         for (var i = startIndex; i < source._pElements.Count && (length < 0 || i - startIndex < length); i++)
             Add(source._pElements[i], source._pIndices[i]);
         return this;
+    }
+
+    private void RemoveLast()
+    {
+        if (_pIsEmpty)
+            return;
+
+        _elements.RemoveAt(_elements.Count - 1);
+        _indices.RemoveAt(_indices.Count - 1);
+        var cut = _fullPath.EndsWith(']') ? _fullPath.LastIndexOf('[') : _fullPath.LastIndexOf('.');
+        _fullPath = cut < 0 ? "" : _fullPath[..cut];
     }
 
     private void Add(int index) => Add(index.ToString(CultureInfo.InvariantCulture), index);
