@@ -59,6 +59,20 @@ public sealed class SceneExtensionTests : IDisposable
     }
 
     [Fact]
+    public void ASolidTextureIsOneColourAndReadyToDraw()
+    {
+        var colour = new Colour(0.2f, 0.4f, 0.6f, 0.8f);
+        var texture = Utils.GetSolidTexture(colour, 3, 2);
+
+        Assert.Equal((3, 2, "RGBA8"), (texture.Width, texture.Height, texture.Format));
+        Assert.Equal(new byte[] { 51, 102, 153, 204 }, texture.Pixels[..4]);
+        Assert.All(texture.Pixels.Chunk(4), pixel => Assert.Equal(texture.Pixels[..4], pixel));
+        Assert.Equal(24, texture.Pixels.Length);
+        Assert.NotEqual(0, texture.Version);
+        Assert.NotSame(texture, Utils.GetSolidTexture(colour));
+    }
+
+    [Fact]
     public void ViewTestsDifferAtTheEdgeAndBehindTheCamera()
     {
         var camera = _root.Add(new Camera { FieldOfView = 90 });
