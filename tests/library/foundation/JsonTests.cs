@@ -97,5 +97,28 @@ public sealed class JsonTests : IDisposable
     public void TheLightMapperGivesNoNullNodes(string text, string? tree) =>
         Assert.Equal(tree, JsonMapperLite.ToObject(new JsonTokenReader(text))?.ToJson());
 
+    [Fact]
+    public void TheLightMapperTracesEveryTokenItTakesWhenAsked()
+    {
+        JsonMapperLite.DO_DEBUG = true;
+        JsonMapperLite.ToObject(new JsonTokenReader("""{"n":null,"s":"x","l":[1,5000000000,2.5,"y",false,[],{}],"b":true}"""));
+
+        Assert.Equal(
+        [
+            "Json checked and started with a Object.", "Property name found [n]", "String found [Null]",
+            "Property name found [s]", "String found [x]", "Property name found [l]", "Array int found [1]",
+            "Array long found [5000000000]", "Array double found [2.5]", "Array string found [y]", "Array bool found [False]",
+            "Array Started", "Array Ended", "Array Object Started", "Object Ended", "Array Ended", "Property name found [b]",
+            "Boolean found [True]", "Object Ended",
+        ],
+            _host.Logged.Select(entry => entry.Message.Replace("JsonMapperLite: ", "")));
+        Assert.All(_host.Logged, entry => Assert.StartsWith("JsonMapperLite: ", entry.Message));
+    }
+
+    [Fact]
+    public void TheLightMapperLetsTheReadersErrorThroughForVeryDeepText() =>
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() =>
+            JsonMapperLite.ToObject(new JsonTokenReader(new string('[', 100_000) + new string(']', 100_000))));
+
     private static JsonValue Json(string text) => Assert.IsType<JsonValue>(text.LoadJson());
 }
