@@ -34,6 +34,33 @@ public sealed class SoundDeviceTests
         }
     }
 
+    [Fact]
+    public void WithoutASoundServerTheGameGoesOnAndSoundsEndOnTime()
+    {
+        Environment.SetEnvironmentVariable(ServerVariable, "unix:" + Path.Combine(Path.GetTempPath(), "keyfall-no-sound-server"));
+        try
+        {
+            ChildProcess.Run(PlayUnheard);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(ServerVariable, null);
+        }
+    }
+
+    private static void PlayUnheard(string[] arguments)
+    {
+        using var device = new SoundDevice();
+        using var host = new HeadlessHost(options: new() { Sound = device, FramesPerSecond = 10 });
+        var chime = new SceneObject("Chime").Add(new AudioSource { Clip = SoundRecorder.Steady(0.5f, seconds: 1) });
+        chime.Play();
+
+        host.Run(0.9f);
+        Assert.True(chime.IsPlaying);
+        host.Run(0.2f);
+        Assert.False(chime.IsPlaying);
+    }
+
     private static void PlayAndListen(string[] arguments)
     {
         // It ends by itself with the server.
