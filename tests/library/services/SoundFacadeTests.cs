@@ -52,8 +52,10 @@ public sealed class SoundFacadeTests
         folder.Delete(recursive: true);
     }
 
-    [Fact]
-    public void TheNextSceneEndsAFadeOfTheGamesEffectsAtTheChannelsOwnLevel()
+    [Theory]
+    [InlineData(false, Level * 0.5f)]
+    [InlineData(true, 0)]
+    public void TheNextSceneEndsAFadeOfTheGamesEffectsAtTheChannelsOwnLevelAndMute(bool isMutedMeanwhile, float heard)
     {
         using var host = Start();
         SoundFacade.SetVolumeLevel(SFX_GAME, 0.5f);
@@ -62,9 +64,10 @@ public sealed class SoundFacadeTests
         Sound.FadeGameSFXOut(1);
         Assert.InRange(_speaker.Record(host, 0.5f)[^1].X, 0.05f, 0.15f);
         Assert.Equal(0, _speaker.Record(host, 0.7f)[^1].X);
+        SoundFacade.UserMuteChannel(SFX_GAME, isMutedMeanwhile);
 
         Scenes.LoadNow(new SceneSource("Next", _ => { }));
-        Assert.Equal(Level * 0.5f, _speaker.Settled(host).X, Tolerance);
+        Assert.Equal(heard, _speaker.Settled(host).X, Tolerance);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ internal sealed class Onlooker(string path) : Component
     {
         SceneObject.KeepAcrossScenes();
         AppOpenCloseEvents._pOnAppOpen += () => _lifecycle.Add("open");
-        AppOpenCloseEvents._pOnAppClose += () => _lifecycle.Add("close");
+        AppOpenCloseEvents._pOnAppClose += () => _lifecycle.Add(IsCloseTimeOnDisk() ? "close" : "close, not on disk");
         Log.Written += entry => _problems.AddRange(entry.Kind == LogKind.Info ? [] : [entry.ToString()]);
     }
 
@@ -66,6 +66,15 @@ internal sealed class Onlooker(string path) : Component
         if (_stage?.Scene != Scenes.Active)
             _stage = Player._pInstance is null ? null : new Stage(Campaign.Read(Campaign.FileNames[Scenes.Active.BuildIndex - 1]));
         Report();
+    }
+
+    // The game saves at a close before anyone who came later hears of it, so the file must hold this close's time by now.
+    private static bool IsCloseTimeOnDisk()
+    {
+        var file = Path.Combine(App.DataFolder, Preferences.FileName);
+        using var stored = JsonDocument.Parse(File.Exists(file) ? File.ReadAllText(file) : "{}");
+        return stored.RootElement.TryGetProperty("AOCE_ACT", out var closeTime)
+            && closeTime.GetProperty("string").GetString() == Preferences.GetString("AOCE_ACT");
     }
 
     private void Report() => new Sight(
