@@ -4,9 +4,15 @@ namespace VelkoActor.Tests;
 
 public sealed class LevelMapTests : IDisposable
 {
-    private HeadlessHost _host = Start(editMode: true);
-    private LevelMap _map =
-        new SceneObject("Grid").Add(new LevelMap { _levelExtents = 18, _characterRadius = 1, _loadOnRun = true });
+    private readonly LineRecorder _screen = new();
+    private HeadlessHost _host;
+    private LevelMap _map;
+
+    public LevelMapTests()
+    {
+        _host = Start(editMode: true);
+        _map = new SceneObject("Grid").Add(new LevelMap { _levelExtents = 18, _characterRadius = 1, _loadOnRun = true });
+    }
 
     public void Dispose() => _host.Dispose();
 
@@ -55,6 +61,38 @@ public sealed class LevelMapTests : IDisposable
 
         Assert.Equal(isJump, At(0, 0)._links[(int)eLink.EAST]?.Single()!._jumpLink);
         Assert.Equal(isJump, At(x, y)._links[(int)eLink.WEST]?.Single()!._jumpLink);
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void TheGridIsDrawnWhenAskedWithEachLinkHalfwayInTheColourOfItsClimb(float rise, bool isJump)
+    {
+        Tiles((0, 0), (3, rise));
+        Plot();
+        _host.Step();
+        Assert.Empty(_screen.Lines);
+
+        _map._showMap = true;
+        _host.Step();
+
+        Vector3[] floors = [Vector3.Zero, new(3, rise, 0)];
+        var spheres = _screen.Lines.Where(line => line.Colour == Colour.Green).ToList();
+        Assert.All(floors, floor => Assert.Contains(spheres, line => Vector3.Distance(line.From, floor) < 0.3f));
+        Assert.All(spheres, line => Assert.Contains(floors, floor => Vector3.Distance(line.From, floor) < 0.3f));
+
+        var halfway = (floors[0] + floors[1]) / 2;
+        var links = _screen.Lines.Where(line => Vector3.Distance(line.To, halfway) < 0.1f).ToList();
+        Assert.Equal(floors, links.Select(line => Vector3.Round(line.From)).OrderBy(from => from.X));
+        var climb = rise / _map._verticalStepMax;
+        Colour[] colours = isJump
+            ? [Colour.Magenta, Colour.Magenta]
+            : [Colour.Lerp(Colour.Green, Colour.Yellow, climb), Colour.Lerp(Colour.Green, Colour.Cyan, climb)];
+        Assert.Equal(
+            colours.Select(Rounded),
+            links.OrderBy(line => line.From.Y).Select(line => Rounded(line.Colour)));
+
+        static string Rounded(Colour colour) => $"{colour.R:0.00} {colour.G:0.00} {colour.B:0.00}";
     }
 
     [Fact]
@@ -142,8 +180,8 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(2, _host.Problems.Count(entry => entry.Message.StartsWith("LevelMap - WP not found: ")));
     }
 
-    private static HeadlessHost Start(bool editMode) =>
-        new(new GameBuild { Assemblies = { typeof(LevelMap).Assembly } }, new HeadlessOptions { EditMode = editMode });
+    private HeadlessHost Start(bool editMode) => new(
+        new GameBuild { Assemblies = { typeof(LevelMap).Assembly } }, new HeadlessOptions { EditMode = editMode, Display = _screen });
 
     private static void Box(Vector3 centre, Vector3 size) =>
         new SceneObject("Box") { Transform = { Position = centre } }.Add(new BoxCollider { Size = size });

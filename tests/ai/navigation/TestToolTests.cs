@@ -117,13 +117,4 @@ public sealed class TestToolTests : IDisposable
 
     private WpTestingTool NewTool() => new SceneObject("Tool").Add(
         new WpTestingTool { _maps = _maps, _transTestStart = _start, _transTestEnd = _end, _transTestDir = _end });
-
-    private sealed class LineRecorder : IDisplay
-    {
-        public DrawnLine[] Lines { get; private set; } = [];
-
-        public Vector2 Size => new(1280, 720);
-
-        void IDisplay.Draw() => Lines = Draw.Lines.ToArray();
-    }
 }
