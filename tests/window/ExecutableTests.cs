@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.Json;
+
 namespace Keyfall.Window.Tests;
 
 public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
@@ -65,6 +68,7 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
         Eventually.True(() => window.Screenshot().GetPixel(320, 240) != Colour.Black, "something is drawn");
         window.Tap("F12");
 
+        var ended = DateTime.UtcNow;
         if (signal is { } sent)
             game.Send(sent);
         else
@@ -73,5 +77,14 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
         Assert.Equal(0, game.AwaitExit());
         Assert.Empty(game.Errors);
         Assert.Empty(Directory.GetFileSystemEntries(game.WorkingFolder));
+        Assert.InRange(ClosingTime(game), ended, DateTime.UtcNow);
+    }
+
+    /// <summary>The game notes the time as it quits: one from after the end on disk shows that a flush followed the quit.</summary>
+    private static DateTime ClosingTime(GameProcess game)
+    {
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(game.DataFolder, Preferences.FileName)));
+        var text = saved.RootElement.GetProperty("AOCE_ACT").GetProperty("string").GetString();
+        return DateTimeOffset.Parse(text!, CultureInfo.InvariantCulture).UtcDateTime;
     }
 }

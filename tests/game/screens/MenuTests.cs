@@ -161,17 +161,43 @@ public sealed class MenuTests : ScreenTest
     [InlineData("ending")]
     public void ExitQuitsFromEveryMenu(string menu)
     {
-        ReachFrontEnd();
-        if (menu != "front end")
-            ContinueAt(menu == "ending" ? 3 : 0);
-        if (menu == "pause")
-            Play.Click("Pause");
-        else if (menu != "front end")
-            Walk(Direction.East, 2);
+        Reach(menu);
 
         Assert.True(Engine.IsRunning);
         Play.Click("Exit");
         Play.Host.Step();
         Assert.False(Engine.IsRunning);
+    }
+
+    [Theory]
+    [InlineData("front end")]
+    [InlineData("pause")]
+    [InlineData("level complete")]
+    [InlineData("ending")]
+    [InlineData("level")]
+    public void TheBackKeyQuitsFromNoMenu(string menu)
+    {
+        Reach(menu);
+
+        for (var press = 0; press < 3; press++)
+        {
+            Play.Host.Input.Hold(Key.Escape);
+            Play.Host.Step();
+            Play.Host.Input.Release(Key.Escape);
+            Play.Wait(0.5f);
+        }
+
+        Assert.True(Engine.IsRunning);
+    }
+
+    private void Reach(string menu)
+    {
+        ReachFrontEnd();
+        if (menu != "front end")
+            ContinueAt(menu == "ending" ? 3 : 0);
+        if (menu == "pause")
+            Play.Click("Pause");
+        else if (menu is "level complete" or "ending")
+            Walk(Direction.East, 2);
     }
 }

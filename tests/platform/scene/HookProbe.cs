@@ -30,6 +30,8 @@ internal class HookProbe(Action<HookProbe, string> heard) : Component
     protected override void OnAppQuit() => Report();
     protected override void OnAppPause(bool isPaused) => Report(isPaused ? "OnPaused" : "OnResumed");
     protected override void OnAppFocus(bool hasFocus) => Report(hasFocus ? "OnFocused" : "OnUnfocused");
+    protected override void OnTriggerEnter(Collider other) => Report();
+    protected override void OnTriggerExit(Collider other) => Report();
 
     private void Report([CallerMemberName] string method = "") => heard(this, method[2..]);
 }

@@ -36,6 +36,10 @@ public sealed class LifeCycleTests
         {
             var spawned = new SceneObject("Thing", parent);
             objects.Add(spawned);
+            // Crowded together, so that triggers keep meeting and parting.
+            spawned.Transform.Position = Rng.InUnitSphere * 6;
+            if (Rng.Value < 0.5f)
+                spawned.Add(new SphereCollider { IsTrigger = Rng.Value < 0.5f, Radius = 2 }).SceneObject.Add<Body>();
             spawned.Add(new HookProbe(Meddle));
             return spawned;
         }
@@ -46,7 +50,7 @@ public sealed class LifeCycleTests
                 return;
 
             var target = Rng.Value < 0.3f ? probe.SceneObject : Any();
-            switch (Rng.Range(0, 12))
+            switch (Rng.Range(0, 13))
             {
                 case 0: target.Destroy(); break;
                 case 1: target.DestroyNow(); break;
@@ -61,6 +65,7 @@ public sealed class LifeCycleTests
                 case 9 when Rng.Value < 0.2f:
                     Scenes.LoadNow(new SceneSource("Next", draft => draft.Add("New").Add(new HookProbe(Meddle))));
                     break;
+                case 10 when !target.IsDestroyed: target.Transform.Position = Rng.InUnitSphere * 6; break;
                 default: Spawn(Rng.Value < 0.5f ? target.IfAlive()?.Transform : null); break;
             }
         }
@@ -71,14 +76,19 @@ public sealed class LifeCycleTests
             {
                 mischiefLeft = 30;
                 Spawn(null);
+                host.Input.SetFocus(frame % 7 > 1);
+                host.Input.SetMinimised(frame % 7 == 0);
                 host.Step();
                 Assert.All(lives.Keys, probe =>
                     Assert.Equal(probe is { IsDestroyed: false, Enabled: true, SceneObject.IsActive: true }, probe.IsRunning));
             }
         }
 
-        var orderly = new Regex("^Create (Enable ((FirstFrame|FixedStep|Frame|LateFrame|Gui|AppQuit) )*Disable )*Destroy $");
+        const string WhileRunning = "FirstFrame|FixedStep|Frame|LateFrame|Gui|Paused|Resumed|Focused|Unfocused|TriggerEnter|TriggerExit|AppQuit";
+        var orderly = new Regex($"^Create (Enable (({WhileRunning}) )*Disable )*Destroy $");
         Assert.All(lives.Values, life => Assert.Matches(orderly, life));
+        var heard = lives.Values.SelectMany(life => life.Split(' ')).ToHashSet();
+        Assert.Superset(new HashSet<string> { "TriggerEnter", "TriggerExit", "Paused", "Resumed", "Focused", "Unfocused", "AppQuit" }, heard);
         Assert.All(lives.Values, life => Assert.DoesNotMatch("(FixedStep|Frame|Gui) .*FirstFrame", life));
         Assert.Empty(host.Problems);
     }
