@@ -39,6 +39,16 @@ public sealed class PlatformUtilityTests : IDisposable
         Assert.Equal(source, Array.Find(["telephone", "android"], known => AndroidUtils.GetMd5Hash(known) == id) ?? "neither");
     }
 
+    [Theory]
+    [InlineData("https://host/a%20b?c=d", "https://host/a b?c=d")]
+    [InlineData("levels/my%20level.bundle", "{data}/levels/my level.bundle")]
+    [InlineData("https%3A//host/x", "https://host/x")]
+    public void ABootParameterNamesAWebAddressOrAFileOfTheData(string parameter, string expected)
+    {
+        Assert.Null(BootParams.GetBootParam("lang"));
+        Assert.Equal(expected.Replace("{data}", BootParams.FULL_DATA_PATH), BootParams.ValidateURL(parameter));
+    }
+
     [Fact]
     public void AMachineThatIsNoPhoneGrantsNothing()
     {

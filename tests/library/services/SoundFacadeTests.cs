@@ -92,6 +92,25 @@ public sealed class SoundFacadeTests
     }
 
     [Fact]
+    public void MusicThatFadesOutStaysCurrentUntilItsFadeHasEnded()
+    {
+        using var host = Start();
+        Sound.PlayMusic("left");
+        Sound.FadeMusicOut(2);
+        var falling = _speaker.Record(host, 1)[^1].X;
+        Sound.PlayMusic("left");
+        Sound.PlayMusic("unknown");
+        Assert.InRange(_speaker.Record(host, 0.5f)[^1].X, 0, falling * 0.9f);
+        Assert.Equal(Vector2.Zero, _speaker.Record(host, 0.7f)[^1]);
+
+        Sound.PlayMusic("left");
+        Assert.Equal(new Vector2(Level, 0), _speaker.Settled(host));
+        Sound.FadeMusicOut(0);
+        Assert.Equal((Vector2.Zero, 0), (_speaker.Settled(host), PlayingSources().Count));
+        Assert.Equal("No Music with Group ID Key: unknown", Assert.Single(host.Problems).Message);
+    }
+
+    [Fact]
     public void AFullPoolGivesWayOnlyToAHigherPriorityAndFreesItselfWithNoDevice()
     {
         using var host = Start(hasDevice: false);
