@@ -123,6 +123,21 @@ public sealed class SceneLoaderTests : IDisposable
         Host.ExpectProblems("Already registered reference named 'Door'");
     }
 
+    [Fact]
+    public void ARefusedDuplicateTakesNoNameWithItWhenItGoes()
+    {
+        var first = new SceneObject("Door");
+        first.Add<SceneObjectReference>();
+        var duplicate = new SceneObject("Door");
+        duplicate.Add<SceneObjectReference>();
+
+        duplicate.DestroyNow();
+        Assert.Same(first, SceneObjectReference.FindGameObject("Door"));
+        first.DestroyNow();
+        Assert.Null(SceneObjectReference.FindGameObject("Door"));
+        Host.ExpectProblems("Already registered reference named 'Door'", "Reference named 'Door' not registered");
+    }
+
     private bool Attempt(string scene)
     {
         _loader.levelName = scene;

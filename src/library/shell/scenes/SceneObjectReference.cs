@@ -32,10 +32,12 @@ public class SceneObjectReference : Component
             Log.Error($"{LOG_TAG}Already registered reference named '{reference._pName}'");
     }
 
-    /// <summary>Frees the reference's name, whoever holds it.</summary>
+    /// <summary>Frees the reference's name. A duplicate that was refused holds none, and leaves the first in place.</summary>
     public static void UnregisterReference(SceneObjectReference reference)
     {
-        if (!_sReferencesDict.Remove(reference._pName))
+        if (_sReferencesDict.GetValueOrDefault(reference._pName) == reference)
+            _sReferencesDict.Remove(reference._pName);
+        else
             Log.Warning($"{LOG_TAG}Reference named '{reference._pName}' not registered");
     }
 
