@@ -62,6 +62,21 @@ public sealed class CrossingTests
         Assert.Equal((new Cell(2, 2), new Cell(1, 1)), (play.Stage!.HeroCell, play.Positions.Blocks[0].Cell));
     }
 
+    [Theory]
+    [InlineData(". . .", "0 . 0")] // the corner of the void
+    [InlineData(". # .", "")] // the corner of a rock
+    public void WalkingAlongTheEdgeOfACellSlidesRoundTheCornerOfWhatIsBeyondIt(string things, string heights)
+    {
+        // A twentieth of a unit from the edge, the fence's corner meets the hero almost head on.
+        const float past = 0.05f;
+        using var play = Sketch.Play($"@ . . / {things}", heights == "" ? "" : $"0 0 0 / {heights}");
+        var edge = Grid.Position(new Cell(0, 1), 0).Z - Grid.Half;
+        play.Drag(Vector3.Back * 0.2f);
+        play.WaitFor("the edge", () => play.Hero.Transform.Position.Z < edge + past);
+        play.Drag(Vector3.Right);
+        play.WaitFor("the far cell", () => play.Stage!.HeroCell == new Cell(2, 1));
+    }
+
     [Fact]
     public void ABlockThatFallsDuringAPauseStillKnowsItsHeights()
     {

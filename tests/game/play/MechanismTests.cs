@@ -45,6 +45,8 @@ public sealed class MechanismTests
         hub.CloseWall();
         play.Wait(4);
         Assert.True(Vector3.Distance(Vector3.Transform(Vector3.One, shut), leaf.PointToWorld(Vector3.One)) < 0.001f);
+        Assert.True(play.Stage!.IsHeroFree);
+        Assert.Equal(LevelCameras.FollowCamName, Scenes.Find<CameraBrain>()!.ActiveCamera?.Name);
     }
 
     [Theory]

@@ -80,6 +80,24 @@ public sealed class MenuTests : ScreenTest
     }
 
     [Fact]
+    public void APauseWhosePopupCannotOpenLeavesTimeRunning()
+    {
+        Play.Enter("New game");
+        var screens = Facades<ScreenFacade>.Instance!;
+        while (screens.CreateScreenFlow(null) is not null)
+        {
+        }
+
+        // Past the playtest, which would end at the error that the game logs.
+        Play.Host.Input.Press(Playtest.PlaceOf("Pause")!.Value);
+        Play.Host.Step();
+        Play.Host.Input.Release();
+        Play.Host.Step();
+        Assert.Contains(Play.Host.Problems, entry => entry.ToString().Contains("Failed to create new flow"));
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
     public void MainMenuLeavesTheKeysAndTheSwapButtonBehind()
     {
         ContinueAt(2);
