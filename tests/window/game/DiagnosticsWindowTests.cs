@@ -36,8 +36,7 @@ public sealed class DiagnosticsWindowTests(VirtualScreen screen) : IClassFixture
         window.Release("F12");
         probe.Click("New game");
         probe.Click("PROFILER [ ]");
-        probe.AwaitText("PROFILER [X]");
-        Assert.Contains(probe.Texts, text => text.StartsWith("root:", StringComparison.Ordinal));
+        probe.Await("the profiler's box is drawn", sight => sight.Texts.Any(text => text.StartsWith("root:", StringComparison.Ordinal)));
         probe.Click("ASSET REPORT");
         probe.Click("Save snapshot 1");
         window.Tap("5");
