@@ -39,6 +39,7 @@ public sealed class BuiltInPageTests : IDisposable
         Click("PROFILER [ ]");
         _host.Step();
         Assert.Equal("root:16.67ms\n", Info);
+        Assert.Equal("VelkoEngine.MainProfiler", MainProfiler._pInstance.SceneObject.Name);
         Click("PROFILER [X]", "SYSTEM INFO", "QUALITY", "Medium", "Refresh Info");
         Assert.Equal("Level: Medium", Info);
 

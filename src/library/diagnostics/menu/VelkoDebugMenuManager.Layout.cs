@@ -7,8 +7,6 @@ public sealed partial class VelkoDebugMenuManager
     private const string MONOSPACE_FONT_NAME = "Droid Sans Mono";
     private const float _buttonSpacing = 5;
 
-    private static readonly GuiStyle Backdrop = new() { Background = Colour.Black with { A = 0.75f } };
-
     /// <summary>The screen height at which font sizes and the scroll bar's width are used as they are.</summary>
     [Saved] public float _virtualScreenHeight = 768;
 
@@ -27,6 +25,12 @@ public sealed partial class VelkoDebugMenuManager
     [Saved] public GuiStyle _infoTextStyle = new() { FontSize = 18, Wraps = true };
     [Saved] public GuiStyle _buttonTextStyle = new() { FontSize = 18, Wraps = true, Align = TextAlign.Centre, Padding = 4 };
     [Saved] public GuiSkin _debugMenuSkin = new();
+
+    /// <summary>Black at three quarters, stretched over the whole screen behind the menu.</summary>
+    private readonly GuiStyle _blackPixel = new() { Background = Colour.Black with { A = 0.75f } };
+
+    /// <summary>The info text's font, so that tables of figures line up; the bundled font where the system has none.</summary>
+    private Font? _monoSpaceFont;
 
     // The styles' font sizes before any scaling.
     private float _titleTextFontHeight = -1;
@@ -76,7 +80,7 @@ public sealed partial class VelkoDebugMenuManager
             return;
 
         // A box, so that no click gets past it to the game.
-        Gui.Box(new Rect(0, 0, Display.Width, Display.Height), style: Backdrop);
+        Gui.Box(new Rect(0, 0, Display.Width, Display.Height), style: _blackPixel);
 
         var gameSkin = Gui.Skin;
         Gui.Skin = _debugMenuSkin;
@@ -101,7 +105,8 @@ public sealed partial class VelkoDebugMenuManager
 
     private void InitialiseLayout()
     {
-        _infoTextStyle.Font = Font.FromSystem(MONOSPACE_FONT_NAME, "DejaVu Sans Mono", "Noto Mono Regular", "Liberation Mono Regular");
+        _monoSpaceFont = Font.FromSystem(MONOSPACE_FONT_NAME, "DejaVu Sans Mono", "Noto Mono Regular", "Liberation Mono Regular");
+        _infoTextStyle.Font = _monoSpaceFont;
         _titleTextFontHeight = _titleTextStyle.FontSize;
         _infoTextFontHeight = _infoTextStyle.FontSize;
         _buttonTextFont = _buttonTextStyle.FontSize;
