@@ -169,6 +169,21 @@ public sealed class ActorTests
     }
 
     [Fact]
+    public void AnActorThatCameWithItsOwnIdLeavesTheOneRegisteredUnderItAlone()
+    {
+        using var arena = new Arena();
+        var registered = arena.Spawn();
+        var visitor = new SceneObject("Visitor").Add(new ActorDataWithId { _pIdGiven = registered._pIdActor });
+        Assert.Equal(registered._pIdActor, visitor._pIdActor);
+
+        visitor.SceneObject.Destroy();
+        arena.Host.Step();
+
+        Assert.True(ActorDataBase.FindActor(registered._pIdActor, out var found));
+        Assert.Same(registered, found);
+    }
+
+    [Fact]
     public void ASquadInAFightAllocatesNothing()
     {
         using var arena = new Arena();
@@ -189,5 +204,11 @@ public sealed class ActorTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(blows > blowsBefore && intruders.All(intruder => intruder._pIsAlive));
+    }
+
+    /// <summary>A data component whose id is set before it is created.</summary>
+    private sealed class ActorDataWithId : ActorDataBase
+    {
+        public int _pIdGiven { set => _idActor = value; }
     }
 }

@@ -82,6 +82,25 @@ public sealed class TargetingTests
         Assert.Equal((2, 2), (squad._pNumMembers, squad._pNumTargets));
     }
 
+    [Fact]
+    public void AMemberStopsTargetingOnlyTheTargetItHolds()
+    {
+        using var arena = new Arena();
+        var squad = new SceneObject("Squad").Add(new GuardSquad { _maxTargetersPerTarget = 1 });
+        var (member, other) = (arena.Spawn(x: -1), arena.Spawn(x: 1));
+        Array.ForEach([member, other], squad.AddMember);
+        int[] enemies = [arena.Spawn("Intruder", z: 20)._pIdActor, arena.Spawn("Intruder", z: 24)._pIdActor];
+        arena.Host.Run(3);
+        var held = squad.IsMemberTargeting(member._pIdActor);
+        var notHeld = enemies.Single(enemy => enemy != held);
+
+        squad.RemoveTargeter(member._pIdActor, notHeld);
+        Assert.Equal((held, true, false), (squad.IsMemberTargeting(member._pIdActor), squad.IsTargetOfSquad(notHeld), squad.CanBeTargeted(held)));
+
+        squad.RemoveTargeter(member._pIdActor, held);
+        Assert.Equal((-1, false, true), (squad.IsMemberTargeting(member._pIdActor), squad.IsTargetOfSquad(held), squad.CanBeTargeted(held)));
+    }
+
     [Theory]
     [InlineData(7, false)]
     [InlineData(5, true)]

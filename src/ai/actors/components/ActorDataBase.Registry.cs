@@ -83,9 +83,11 @@ public partial class ActorDataBase
         _actorListDirty = true;
     }
 
+    /// <summary>A component that came with its id was never entered, so the actor registered under it stays.</summary>
     private void Unregister()
     {
-        _actorsDict.Remove(_idActor);
+        if (_actorsDict.TryGetValue(_idActor, out var registered) && ReferenceEquals(registered, _actorLogicBase))
+            _actorsDict.Remove(_idActor);
         _idActor = GlobalDefines.INVALID_ID;
         _actorListDirty = true;
     }

@@ -104,13 +104,16 @@ public abstract partial class SquadBase
     }
 
     /// <summary>A target goes with its last targeter.</summary>
-    /// <param name="idTarget">By default, the member's current one.</param>
+    /// <param name="idTarget">
+    /// By default, the member's current one. Naming another does nothing: the counts stay those of who targets whom.
+    /// </param>
     public void RemoveTargeter(int idMember, int idTarget = Nobody)
     {
-        if (_members.GetValueOrDefault(idMember) is not { _pHasTarget: true } member)
+        if (_members.GetValueOrDefault(idMember) is not { _pHasTarget: true } member
+            || (idTarget != Nobody && idTarget != member._idActorTarget))
             return;
 
-        if (_targets.TryGetValue(idTarget == Nobody ? member._idActorTarget : idTarget, out var target))
+        if (_targets.TryGetValue(member._idActorTarget, out var target))
         {
             target.DecrementNumTargeters();
             if (target._numTargeters == 0)
