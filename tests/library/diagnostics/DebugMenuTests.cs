@@ -121,6 +121,20 @@ public sealed class DebugMenuTests : IDisposable
         Assert.Equal("[VelkoDebugMenuManager] Singleton instance already exists", Assert.Single(_host.Problems).Message);
     }
 
+    [Fact]
+    public void SwitchingTheMenusOwnObjectOffInTheHierarchyClosesTheMenuAndGivesTheInputBack()
+    {
+        HoldThreeFingers(1.1f);
+        Click("SCENE HIERARCHY");
+        Click("Debug");
+        Click("[ON]");
+
+        Assert.False(_manager.SceneObject.IsActiveSelf);
+        Assert.False(_manager._pIsShowing || UIInputBlocker._pIsInputBlocked);
+        Assert.Empty(ShownText.Texts());
+        Assert.Empty(_host.Problems);
+    }
+
     private void HoldThreeFingers(float seconds)
     {
         _host.Input.Hold(Key.F12);

@@ -79,6 +79,9 @@ public sealed partial class VelkoDebugMenuManager : Component
             OnShow(_mainMenu);
     }
 
+    /// <summary>Switched off, as from the hierarchy page, it could neither draw the menu nor close it: so the menu closes.</summary>
+    protected override void OnDisable() => ExitAllMenus();
+
     protected override void OnDestroy()
     {
         if (_pInstance == this)
