@@ -81,6 +81,27 @@ public sealed class CloneTests
         Assert.Equal(new Cell(2, 0), play.Positions.Hero.Cell);
     }
 
+    /// <summary>The block's top passes the hero's head on the way down, edges and all.</summary>
+    [Fact]
+    public void AFallingBlockCarriesNobodyOffWithIt()
+    {
+        using var play = Sketch.Play(". O @ / . . B / . D .", "2 2 2 / 2 2 2 / 2 2 1", framesPerSecond: 144);
+        play.Make("WE");
+        play.Drag(Vector3.Back);
+        play.WaitFor("the push", () => play.Hero._pIsInMove);
+        play.WaitFor("the end of the push", () => !play.Hero._pIsInMove);
+        play.LetGo();
+        Scenes.Find<Swap>()!.SwapBodies();
+        play.Step();
+
+        // Into the pit's cell, as the block falls into it.
+        play.Drag(Vector3.Right);
+        play.Wait(0.7f);
+        play.LetGo();
+        play.Settle();
+        Assert.Equal((new Place(new Cell(2, 0), 2), new Cell(2, 0)), (play.Positions.Hero, play.Positions.Blocks[0].Cell));
+    }
+
     [Fact]
     public void ADoubleClickOnSwapLeavesTheBlockBesideTheHeroPushable()
     {
