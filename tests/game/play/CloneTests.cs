@@ -58,6 +58,26 @@ public sealed class CloneTests
         Assert.Equal(0, Vector3.Distance(Grid.Position(new Cell(2, 0), 1), play.Hero.Transform.Position), 0.01f);
     }
 
+    /// <summary>Off the middle of the row, the hero is in the key's cell before it is near the key.</summary>
+    [Fact]
+    public void AHeroThatSwapsAwayOnEnteringTheKeysCellHasTakenTheKey()
+    {
+        var level = LevelReader.Read("keyed.txt", "heights:\n0 0 0 0 . 0\n0 0 0 0 . .\nthings:\nD . . . . L1\n@ O . k . .");
+        using var play = new Playtest([level], new HeadlessOptions { FramesPerSecond = 10 });
+        play.Enter("New game");
+        play.Make("EE");
+        var edge = Grid.Position(new Cell(2, 0), 0).X + Grid.Half;
+        play.Drag(new Vector3(2.5f, 0, 1.3f).Normalised());
+        while (play.Hero.Transform.Position.X < edge)
+            play.Step();
+        Scenes.Find<Swap>()!.SwapBodies();
+        play.Step();
+        play.LetGo();
+        play.Settle();
+
+        Assert.Equal((new Cell(3, 0), 0), (play.Positions.Double?.Cell, play.Positions.Keys.Length));
+    }
+
     [Fact]
     public void AHeroThatSwapsAwayAsItLandsCanJumpBackLater()
     {
