@@ -10,14 +10,16 @@ public sealed class Swap : Component
     public void SwapBodies()
     {
         player = Player._pInstance;
-        StartRoutine(SwapWithTheFrame());
+        StartRoutine(SwapAtTheNextStep());
     }
 
     protected override void OnFirstFrame() => player = Player._pInstance;
 
-    private IEnumerator SwapWithTheFrame()
+    private IEnumerator SwapAtTheNextStep()
     {
-        yield return Wait.EndOfFrame;
+        // Once the triggers have met the player where it now is: a key or an edge that it has only just reached would
+        // otherwise be left to the body that stays behind, and the place that it leaves would never see it go.
+        yield return Wait.FixedStep;
 
         // In the middle of a move, a body would be left in the air.
         if (player is not

@@ -1,11 +1,12 @@
 namespace Keyfall.Game;
 
-/// <summary>A key that is picked up when the player comes near. Its parent, and so all that belongs to it, then goes.</summary>
+/// <summary>A key that is picked up when the player comes into its cell. Its parent, and so all that belongs to it, then goes.</summary>
 public sealed class KeyCollection : Component
 {
     /// <summary>How many keys it is worth.</summary>
     [Saved] public int keyNumber = 1;
 
+    /// <summary>How far the player's feet may be from the key along each axis: half a cell takes it anywhere in it.</summary>
     [Saved] public float distance;
     [Saved] public ParticleEmitter? particles;
 
@@ -18,9 +19,10 @@ public sealed class KeyCollection : Component
         myParent = Transform.Parent?.SceneObject;
     }
 
-    protected override void OnFrame()
+    // In the step's own hooks, before its routines: a swap there must find the key taken from a hero who has reached it.
+    protected override void OnFixedStep()
     {
-        if (myParent is not { IsActiveSelf: true } || !Transform.IsNear(player?.Transform, distance))
+        if (myParent is not { IsActiveSelf: true } || !IsWithinReach())
             return;
 
         GameManager._pKeyCounter = keyNumber;
@@ -29,5 +31,14 @@ public sealed class KeyCollection : Component
         particles?.Transform.Position = Transform.Position;
         particles?.Play();
         myParent.SetActive(false);
+    }
+
+    private bool IsWithinReach()
+    {
+        if (!player.IsAlive())
+            return false;
+
+        var gap = player.Transform.Position - Transform.Position;
+        return MathF.Abs(gap.X) < distance && MathF.Abs(gap.Y) < distance && MathF.Abs(gap.Z) < distance;
     }
 }

@@ -21,6 +21,7 @@ public sealed class LedgeToJumpOff : PlayerTrigger
     public bool isActive;
 
     private GroundLevelUpdater? groundLevelUpdater;
+    private ObjectPushed? block;
 
     protected override void OnFirstFrame()
     {
@@ -29,7 +30,7 @@ public sealed class LedgeToJumpOff : PlayerTrigger
             floorLevel = Transform.Position.Y - UsualDrop;
         isActive = true;
         if (isBlock)
-            groundLevelUpdater = GetInParents<GroundLevelUpdater>();
+            (groundLevelUpdater, block) = (GetInParents<GroundLevelUpdater>(), GetInParents<ObjectPushed>());
     }
 
     protected override void OnFrame()
@@ -38,9 +39,10 @@ public sealed class LedgeToJumpOff : PlayerTrigger
             floorLevel = groundLevelUpdater.groundHeight;
     }
 
+    /// <summary>A block that is sliding or falling carries nobody, so its edges sweep past the player beside it.</summary>
     protected override void OnPlayerEnter(Player player)
     {
-        if (!isActive)
+        if (!isActive || block is { _pIsAtTarget: false })
             return;
 
         player.TweenRotateToTarget(facingPoint.Position);

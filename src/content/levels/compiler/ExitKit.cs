@@ -10,7 +10,6 @@ internal static class ExitKit
     private const float StandOff = HeroClips.FlipLength;
 
     private const float Height = 4;
-    private const float KeyReach = 2.4f;
     private const float NoticeReach = 4.6f;
     private const float IconReach = 12;
 
@@ -29,7 +28,7 @@ internal static class ExitKit
         key.AddNoGoColumn();
         key.AddChild("Pick-up").Add(new KeyCollection
         {
-            distance = KeyReach,
+            distance = Grid.Half,
             particles = Effects.KeyTaken(site.Scene.Add("Key's burst")),
         });
         KeyLook.Dress(key);
