@@ -60,7 +60,8 @@ public abstract class BlockSide : DirectionalObject
             oppositeSide?.isPushable = false;
             StartRoutine(Delay());
         }
-        if (other.Get<Player>() is { _isMovementBlocked: false } walker)
+        // A block that is sliding or falling has no height yet to be climbed to, nor a cell to be pushed from.
+        if (other.Get<Player>() is { _isMovementBlocked: false } walker && IsAtRest)
             PushOrClimb(walker);
     }
 
@@ -72,6 +73,11 @@ public abstract class BlockSide : DirectionalObject
         _noGoContacts--;
         FreeOppositeSideIfClear();
     }
+
+    /// <summary>What the climb rises to, at the moment that it begins.</summary>
+    protected virtual float HeightToClimb => climbHeight;
+
+    private bool IsAtRest => cube is { _pIsAtTarget: true } && cube.Get<MoveDownward>() is not { IsFalling: true };
 
     private void PushOrClimb(Player walker)
     {
@@ -86,7 +92,7 @@ public abstract class BlockSide : DirectionalObject
         }
         else
         {
-            walker._jumpUpLevel = climbHeight;
+            walker._jumpUpLevel = HeightToClimb;
             walker.SetAlignmentInfo(walker._JumpToLedge, leapPoint.Position, cube.Transform.Position);
         }
     }

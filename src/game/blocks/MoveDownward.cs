@@ -13,6 +13,9 @@ public sealed class MoveDownward : Component
     /// <summary>A fall is wanted and not yet under way.</summary>
     [Saved] public bool movingDown;
 
+    /// <summary>From the moment that a fall is wanted until the block has landed and knows its new heights.</summary>
+    public bool IsFalling => movingDown || _awaitsLanding;
+
     private Vector3 groundPoint;
     private ObjectPushed? objectPushed;
     private GroundLevelUpdater? groundLevelUpdater;

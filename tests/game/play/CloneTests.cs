@@ -122,6 +122,26 @@ public sealed class CloneTests
         Assert.Equal((new Place(new Cell(2, 0), 2), new Cell(2, 0)), (play.Positions.Hero, play.Positions.Blocks[0].Cell));
     }
 
+    /// <summary>Walked into from below as it lands, it would be climbed to where its top was before the fall.</summary>
+    [Fact]
+    public void NorIsAFallingBlockClimbedAtTheHeightItFellFrom()
+    {
+        using var play = Sketch.Play(". O @ / . . B / . D .", "2 2 2 / 2 2 2 / 2 1 1", framesPerSecond: 144);
+        play.Make("WE");
+        play.Drag(Vector3.Back);
+        play.WaitFor("the push", () => play.Hero._pIsInMove);
+        play.WaitFor("the end of the push", () => !play.Hero._pIsInMove);
+        play.LetGo();
+        Scenes.Find<Swap>()!.SwapBodies();
+        play.Step();
+
+        play.Drag(Vector3.Right);
+        play.Wait(0.7f);
+        play.LetGo();
+        play.Settle();
+        Assert.Equal(new Place(new Cell(1, 0), 1), play.Positions.Hero);
+    }
+
     [Fact]
     public void ADoubleClickOnSwapLeavesTheBlockBesideTheHeroPushable()
     {
