@@ -105,20 +105,7 @@ public sealed class CloneTests
     [Fact]
     public void AFallingBlockCarriesNobodyOffWithIt()
     {
-        using var play = Sketch.Play(". O @ / . . B / . D .", "2 2 2 / 2 2 2 / 2 2 1", framesPerSecond: 144);
-        play.Make("WE");
-        play.Drag(Vector3.Back);
-        play.WaitFor("the push", () => play.Hero._pIsInMove);
-        play.WaitFor("the end of the push", () => !play.Hero._pIsInMove);
-        play.LetGo();
-        Scenes.Find<Swap>()!.SwapBodies();
-        play.Step();
-
-        // Into the pit's cell, as the block falls into it.
-        play.Drag(Vector3.Right);
-        play.Wait(0.7f);
-        play.LetGo();
-        play.Settle();
+        using var play = WalkBesideAFallingBlock("2 2 2 / 2 2 2 / 2 2 1");
         Assert.Equal((new Place(new Cell(2, 0), 2), new Cell(2, 0)), (play.Positions.Hero, play.Positions.Blocks[0].Cell));
     }
 
@@ -126,7 +113,14 @@ public sealed class CloneTests
     [Fact]
     public void NorIsAFallingBlockClimbedAtTheHeightItFellFrom()
     {
-        using var play = Sketch.Play(". O @ / . . B / . D .", "2 2 2 / 2 2 2 / 2 1 1", framesPerSecond: 144);
+        using var play = WalkBesideAFallingBlock("2 2 2 / 2 2 2 / 2 1 1");
+        Assert.Equal(new Place(new Cell(1, 0), 1), play.Positions.Hero);
+    }
+
+    /// <summary>The double pushes the block into the pit, and the hero, swapped in, walks towards it as it falls.</summary>
+    private static Playtest WalkBesideAFallingBlock(string heights)
+    {
+        var play = Sketch.Play(". O @ / . . B / . D .", heights, framesPerSecond: 144);
         play.Make("WE");
         play.Drag(Vector3.Back);
         play.WaitFor("the push", () => play.Hero._pIsInMove);
@@ -139,7 +133,7 @@ public sealed class CloneTests
         play.Wait(0.7f);
         play.LetGo();
         play.Settle();
-        Assert.Equal(new Place(new Cell(1, 0), 1), play.Positions.Hero);
+        return play;
     }
 
     [Fact]
