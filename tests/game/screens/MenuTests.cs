@@ -193,7 +193,7 @@ public sealed class MenuTests : ScreenTest
     [InlineData("level complete")]
     [InlineData("ending")]
     [InlineData("level")]
-    public void TheBackKeyQuitsFromNoMenu(string menu)
+    public void NoMenuQuitsOnTheBackKey(string menu)
     {
         Reach(menu);
 
