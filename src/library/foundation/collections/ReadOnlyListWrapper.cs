@@ -32,11 +32,7 @@ public class ReadOnlyListWrapper<ElementT> : ReadOnlyListWrapperBase<ElementT>, 
 
     private IList<ElementT> Source => _pWrappedList ?? Array.Empty<ElementT>();
 
-    public ElementT this[int index]
-    {
-        get => Source[index];
-        set => throw new NotImplementedException("Cannot set item in readonly list");
-    }
+    public ElementT this[int index] { get => Source[index]; set => throw Refusal("set item"); }
 
     public int IndexOf(ElementT item) => Source.IndexOf(item);
 
@@ -48,13 +44,15 @@ public class ReadOnlyListWrapper<ElementT> : ReadOnlyListWrapperBase<ElementT>, 
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
-    public void Add(ElementT item) => throw new NotImplementedException("Cannot add item in readonly list");
+    public void Add(ElementT item) => throw Refusal("add item");
 
-    public void Clear() => throw new NotImplementedException("Cannot clear items in readonly list");
+    public void Clear() => throw Refusal("clear items");
 
-    public void Insert(int index, ElementT item) => throw new NotImplementedException("Cannot insert item in readonly list");
+    public void Insert(int index, ElementT item) => throw Refusal("insert item");
 
-    public bool Remove(ElementT item) => throw new NotImplementedException("Cannot remove item in readonly list");
+    public bool Remove(ElementT item) => throw Refusal("remove item");
 
-    public void RemoveAt(int index) => throw new NotImplementedException("Cannot remove item in readonly list");
+    public void RemoveAt(int index) => throw Refusal("remove item");
+
+    private static NotImplementedException Refusal(string change) => new($"Cannot {change} in readonly list");
 }
