@@ -56,6 +56,9 @@ public sealed class InternetTimeTests : IDisposable
     [InlineData("Date: Mon, 01 Jan 0001 00:00:00 GMT", -2)]  // the device clock is set back during the round trip
     [InlineData("Date: Fri, 31 Dec 9999 23:59:60 GMT", 0)]
     [InlineData("Date: Mon, 01 Jan 2024 12:00:00 GMT, Tue, 02 Jan 2024 12:00:00 GMT", 0)]
+    [InlineData("Date:", 0)]
+    [InlineData("Date: Mön, 01 Jän 2024 12:00:00 GMT", 0)]
+    [InlineData("Date: -Mon, 01 Jan 2024 12:00:00 GMT\0", 0)]
     public void ADateThatCannotBeHeldIsAFailedSync(string header, int tripDays)
     {
         var time = Add(new InternetTime());
