@@ -100,8 +100,8 @@ public sealed partial class TimedEventSystem
 
     public List<EventItem> GetAllActiveEvents() => _eventItems.FindAll(item => item._isActive);
 
-    // An event longer than the calendar never ends, and one that ended before it began has ended. Either stays a day
-    // inside the calendar, so that its stored text reads back in any time zone.
+    // An event that would end after the last date never ends, and one that would have ended before the first has ended.
+    // Either stays a day inside the calendar, so that its stored text reads back in any time zone.
     private static DateTime ExpiryAfter(double duration)
     {
         var now = InternetTime._pFallbackNow;
