@@ -45,7 +45,7 @@ public sealed class JsonTokenReader(string text)
     private void Take(ref Utf8JsonReader reader)
     {
         if (reader.TokenType == JsonTokenType.PropertyName)
-            Name = reader.GetString() ?? "";
+            Name = TextOf(ref reader);
 
         (Token, Value) = reader.TokenType switch
         {
@@ -54,11 +54,24 @@ public sealed class JsonTokenReader(string text)
             JsonTokenType.EndObject => (JsonToken.ObjectEnd, null),
             JsonTokenType.StartArray => (JsonToken.ArrayStart, null),
             JsonTokenType.EndArray => (JsonToken.ArrayEnd, null),
-            JsonTokenType.String => (JsonToken.String, reader.GetString() ?? ""),
+            JsonTokenType.String => (JsonToken.String, TextOf(ref reader)),
             JsonTokenType.True or JsonTokenType.False => (JsonToken.Boolean, reader.GetBoolean()),
             JsonTokenType.Number => Number(ref reader),
             _ => (JsonToken.Null, (JsonValue?)null),
         };
+    }
+
+    // The reader lets an escaped lone surrogate, such as \uDFAA, through, and only its conversion to text refuses it.
+    private static string TextOf(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString() ?? "";
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new JsonException(exception.Message, exception);
+        }
     }
 
     private static (JsonToken, JsonValue?) Number(ref Utf8JsonReader reader)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using VelkoEngine.SaveData;
 
 namespace VelkoEngine.Tests;
@@ -26,6 +27,31 @@ public sealed class LifecycleTests : SaveDataTest
         Host.Dispose();
         Assert.Equal(["open", "close", "open", "close"], _events);
         Assert.Equal(2, saves);
+    }
+
+    [Fact]
+    public void TheCloseReachesEveryListenerAndTheDiskWhateverTheListenersAndTheClockDo()
+    {
+        using var server = new LoopbackServer();
+        new SceneObject("Time").Add(new InternetTime { _initType = EInitializeType.START, _timeEndpointUrl = server.Url });
+        Host.Await(() => server.Requests.Count > 0);
+        Host.Clock.UtcNow = Host.Clock.UtcNow.AddDays(2);
+        server.Requests[0].Answer("", 200, "Date: Fri, 31 Dec 9999 23:59:59 GMT");
+        Host.Await(() => Host.Logged.Exists(entry => entry.Message.Contains("Date from header")));
+
+        SaveDataFacade._pOnSave += () => throw new InvalidOperationException("a save listener broke");
+        SaveDataFacade._pOnSave += () => SaveDataFacade.SetString("progress", "level 5");
+        AppOpenCloseEvents._pOnAppClose += () => throw new InvalidOperationException("a close listener broke");
+        AppOpenCloseEvents._pOnAppClose += () => _events.Add("close");
+        Host.Step();
+        Host.Dispose();
+
+        using var stored = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Folder, Preferences.FileName)));
+        Assert.Equal(["close"], _events);
+        Assert.Equal("level 5", stored.RootElement.GetProperty("progress").GetProperty("string").GetString());
+        Assert.True(stored.RootElement.TryGetProperty("AOCE_ACT", out _));
+        Assert.Contains(Errors, message => message.Contains("a save listener broke"));
+        Assert.Contains(Errors, message => message.Contains("a close listener broke"));
     }
 
     [Theory]

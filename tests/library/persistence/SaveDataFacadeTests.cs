@@ -53,6 +53,17 @@ public sealed class SaveDataFacadeTests : SaveDataTest
     }
 
     [Fact]
+    public void AListenerThatThrowsCostsTheOthersNothingAndTheLoadStillAnswers()
+    {
+        SaveDataFacade._pOnLoaded += () => throw new InvalidOperationException("a load listener broke");
+        SaveDataFacade._pOnLoaded += () => _answers.Add(true);
+
+        SaveDataFacade.Load(_answers.Add);
+        Assert.Equal([true, true], _answers);
+        AssertLogged("a load listener broke");
+    }
+
+    [Fact]
     public void TheLockRefusesEverythingButReadsAndItsHolder()
     {
         SaveDataFacade.SetInt("k", 1);

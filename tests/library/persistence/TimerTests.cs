@@ -69,6 +69,32 @@ public sealed class TimerTests : SaveDataTest
         Assert.Equal(text, TimedEventController.GetRemainingTimeFormatted(TheChest));
     }
 
+    [Theory]
+    [InlineData(1e12, 0)]  // longer than the calendar: it never ends
+    [InlineData(double.MaxValue, 0)]
+    [InlineData(-1e12, 1)]  // it ended before the first date
+    public void AnEventBeyondTheCalendarIsStoredAndCanStillBeExtended(double seconds, int openings)
+    {
+        TimedEventController.StartEvent(TheChest, seconds);
+        SaveDataFacade.Save();
+        Restart();
+
+        var opened = 0;
+        TimedEventController.AddToEventTime(TheChest, 60);
+        TimedEventController.RegisterTimedEvent(TheChest, () => opened++);
+        Host.Step(2);
+        Assert.Equal(openings, opened);
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void AnEventOfNoNumberOfSecondsIsRefused()
+    {
+        TimedEventController.StartEvent(TheChest, double.NaN);
+        Assert.False(TimedEventController.IsEventActive(TheChest));
+        AssertLogged("StartEvent - id: chest: the duration is not a number");
+    }
+
     private static void PlayAndQuit(string[] arguments)
     {
         using var host = Launch(arguments[0]);

@@ -51,6 +51,40 @@ public sealed class InternetTimeTests : IDisposable
         Assert.Equal((Time.LocalNow, DateTime.MinValue), (InternetTime._pFallbackNow, InternetTime._pInternetNow));
     }
 
+    [Theory]
+    [InlineData("Date: Fri, 31 Dec 9999 23:59:59 GMT", 2)]  // a day on from the header, past the last date
+    [InlineData("Date: Mon, 01 Jan 0001 00:00:00 GMT", -2)]  // the device clock is set back during the round trip
+    [InlineData("Date: Fri, 31 Dec 9999 23:59:60 GMT", 0)]
+    [InlineData("Date: Mon, 01 Jan 2024 12:00:00 GMT, Tue, 02 Jan 2024 12:00:00 GMT", 0)]
+    [InlineData("Date:", 0)]
+    [InlineData("Date: Mön, 01 Jän 2024 12:00:00 GMT", 0)]
+    [InlineData("Date: -Mon, 01 Jan 2024 12:00:00 GMT\0", 0)]
+    public void ADateThatCannotBeHeldIsAFailedSync(string header, int tripDays)
+    {
+        var time = Add(new InternetTime());
+        Answer(0, 200, Noon);
+        var ahead = InternetTime._pInternetNow - Time.LocalNow;
+
+        time.RequestServerTimeSync();
+        Answer(1, 200, header, tripDays);
+        Assert.True(InternetTime._pHasInternetTime);
+        Assert.Equal(ahead, InternetTime._pInternetNow - Time.LocalNow);
+        Assert.Equal((Time.LocalNow + ahead).Date, InternetTime._pFallbackToday);
+    }
+
+    [Fact]
+    public void AServerTimeThatTheDeviceClockCarriesBeyondTheFirstDateIsDropped()
+    {
+        Add(new InternetTime());
+        Answer(0, 200, Noon);
+        _host.Clock.UtcNow = new DateTime(3, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+        Assert.False(InternetTime._pHasInternetTime);
+        Assert.Equal((Time.LocalNow, Time.LocalNow.Date), (InternetTime._pFallbackNow, InternetTime._pFallbackToday));
+        Assert.Equal((DateTime.MinValue, DateTime.MinValue), (InternetTime._pInternetNow, InternetTime._pInternetToday));
+        Assert.Contains(_host.Problems, problem => problem.Message.Contains("beyond the dates that can be held"));
+    }
+
     [Fact]
     public void ItSyncsAgainAfterItsPeriodAndAfterAPause()
     {
@@ -87,9 +121,11 @@ public sealed class InternetTimeTests : IDisposable
         return new SceneObject("Time").Add(time);
     }
 
-    private void Answer(int request, int status, string header)
+    /// <param name="tripDays">How far the device clock moves between the request and its answer.</param>
+    private void Answer(int request, int status, string header, int tripDays = 0)
     {
         _host.Await(() => _server.Requests.Count > request);
+        _host.Clock.UtcNow = _host.Clock.UtcNow.AddDays(tripDays);
         _host.Logged.RemoveAll(IsOutcome);
         _server.Requests[request].Answer("", status, header);
         _host.Await(() => _host.Logged.Exists(IsOutcome));

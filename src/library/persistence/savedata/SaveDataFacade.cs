@@ -66,7 +66,7 @@ public static partial class SaveDataFacade
             onResult?.Invoke(false);
     }
 
-    public static void TriggerOnLoadedEvent() => _OnLoaded?.Invoke();
+    public static void TriggerOnLoadedEvent() => _OnLoaded.InvokeEach();
 
     /// <summary>Every group that follows the default switches to the new one.</summary>
     public static void SetDefaultBackend(ISaveDataBackend? backend)
@@ -134,7 +134,7 @@ public static partial class SaveDataFacade
     private static void _Save(DOnLoadSaveResult? onResult)
     {
         Trace("Save");
-        _OnSave?.Invoke();
+        _OnSave.InvokeEach();
         OnEveryGroup("Save.OnPartialResult", (group, onPartial) => group.Save(onPartial), allSuccess =>
         {
             Trace($"Save.OnFinalResult: {allSuccess}");

@@ -5,6 +5,8 @@ public sealed partial class TimedEventSystem
 {
     private const string DEBUG_LOG_PREFIX = "[TimedEventSystem] ";
 
+    private static readonly TimeSpan CalendarMargin = TimeSpan.FromDays(1);
+
     private readonly List<EventItem> _eventItems = [];
 
     public event Action<string>? _OnAnyEventStart;
@@ -22,7 +24,13 @@ public sealed partial class TimedEventSystem
     public void StartEvent(string id, double duration)
     {
         Log.Info($"{DEBUG_LOG_PREFIX} StartEvent - id: {id}, duration: {InvariantText.Of(duration)} secs");
-        var expiry = InternetTime._pFallbackNow.AddSeconds(duration);
+        if (double.IsNaN(duration))
+        {
+            Log.Error($"{DEBUG_LOG_PREFIX} StartEvent - id: {id}: the duration is not a number");
+            return;
+        }
+
+        var expiry = ExpiryAfter(duration);
         var item = GetOrCreateEventItem(id);
         item.SetExpiryDateTime(expiry);
         (item._hasExpired, item._isActive) = (false, true);
@@ -91,6 +99,16 @@ public sealed partial class TimedEventSystem
     public EventItem GetEventByIndex(int index) => _eventItems[index];
 
     public List<EventItem> GetAllActiveEvents() => _eventItems.FindAll(item => item._isActive);
+
+    // An event that would end after the last date never ends, and one that would have ended before the first has ended.
+    // Either stays a day inside the calendar, so that its stored text reads back in any time zone.
+    private static DateTime ExpiryAfter(double duration)
+    {
+        var now = InternetTime._pFallbackNow;
+        var earliest = (DateTime.MinValue + CalendarMargin - now).TotalSeconds;
+        var latest = (DateTime.MaxValue - CalendarMargin - now).TotalSeconds;
+        return now.AddSeconds(Math.Clamp(duration, earliest, latest));
+    }
 
     // A plain loop: screens ask for their countdowns every frame.
     private EventItem? Find(string id)

@@ -18,7 +18,7 @@ public sealed partial class InternetTime
 
     private string GetDebugText()
     {
-        var (cached, now) = _hasValidCachedTimeData ? ((object)_cachedServerTime, (object)_pServerNow) : ("<none>", "<none>");
+        var (cached, now) = TryGetServerNow(out var serverNow) ? ((object)_cachedServerTime, (object)serverNow) : ("<none>", "<none>");
         return string.Format(CultureInfo.InvariantCulture, DEBUG_FORMAT, _cachedDeviceTime, cached, _pDeviceNow, now);
     }
 }

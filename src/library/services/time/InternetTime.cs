@@ -62,16 +62,14 @@ public sealed partial class InternetTime : Component
 
     public static DateTime _pDeviceToday => _pDeviceNow.Date;
 
-    public static bool _pHasInternetTime => _instance.IfAlive() is { _hasValidCachedTimeData: true } or { _useDeviceTime: true };
-
-    private DateTime _pServerNow => _cachedServerTime + (_pDeviceNow - _cachedDeviceTime);
+    public static bool _pHasInternetTime => _instance.IfAlive() is { } time && (time._useDeviceTime || time.TryGetServerNow(out _));
 
     public DateTime GetNow(bool fallback)
     {
         if (_useDeviceTime)
             return _pDeviceNow;
-        if (_hasValidCachedTimeData)
-            return _pServerNow;
+        if (TryGetServerNow(out var now))
+            return now;
         return fallback ? _pDeviceNow : NoValidTime();
     }
 
@@ -161,8 +159,38 @@ public sealed partial class InternetTime : Component
             return;
 
         // The best guess for when the server looked at its clock is halfway through the round trip.
-        _cachedDeviceTime = requestTime + (_pDeviceNow - requestTime) / 2;
+        var deviceTime = requestTime + (_pDeviceNow - requestTime) / 2;
+        if (!TryAdvance(time, deviceTime, out _))
+        {
+            Log.Warning($"{LOG_TAG}GetInternetTime: Date from header is beyond the dates that can be held: {header}");
+            return;
+        }
+
+        _cachedDeviceTime = deviceTime;
         _cachedServerTime = time;
         _hasValidCachedTimeData = true;
+    }
+
+    // A server far enough in the future, or a device clock set far enough either way, carries the sum past the last
+    // date or before the first. That server time is of no more use: the next sync may bring a better one.
+    private bool TryGetServerNow(out DateTime now)
+    {
+        now = default;
+        if (!_hasValidCachedTimeData || TryAdvance(_cachedServerTime, _cachedDeviceTime, out now))
+            return _hasValidCachedTimeData;
+
+        Log.Warning(LOG_TAG + "GetNow: The server time has run beyond the dates that can be held");
+        _hasValidCachedTimeData = false;
+        return false;
+    }
+
+    /// <summary>The server time moved on by the device time that has passed since it was read.</summary>
+    private static bool TryAdvance(DateTime serverTime, DateTime deviceTime, out DateTime now)
+    {
+        // Neither term is beyond a date's range of ticks, so their sum cannot overflow.
+        var ticks = serverTime.Ticks + (_pDeviceNow - deviceTime).Ticks;
+        var isHeld = ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks;
+        now = isHeld ? new DateTime(ticks, serverTime.Kind) : default;
+        return isHeld;
     }
 }
