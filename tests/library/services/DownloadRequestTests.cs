@@ -144,6 +144,30 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Empty(CachedFiles);
     }
 
+    [Theory]
+    [InlineData("302")]
+    [InlineData("404")]
+    [InlineData("500")]
+    [InlineData("endless")]
+    public void AnAnswerThatIsNoSuccessFailsAndIsNeverCached(string answer)
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            if (answer != "endless")
+            {
+                request.Answer("not it", int.Parse(answer), "Location: /again", Lifetime);
+                return;
+            }
+            request.BeginAnswer(200, "Transfer-Encoding: chunked", Lifetime);
+            request.SendZeros(2L * WebTransfer.MaxBodyBytes, isChunked: true);
+        });
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url, maxAttempts = 0 };
+
+        Assert.Equal(DownloadStatus.FAILED, Finish(_host, request)._pCurrentStatus);
+        Assert.Contains(answer == "endless" ? $"{WebTransfer.MaxBodyBytes} bytes" : $" {answer} ", request._pErrorString);
+        Assert.Empty(CachedFiles);
+    }
+
     [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
