@@ -69,6 +69,10 @@ public sealed partial class WebTransfer
 
     private async Task<byte[]> ReadBody(HttpContent content, CancellationToken end)
     {
+        // Without a length it could trust, the client would take whatever came before the server hung up as all of it.
+        if (content.Headers.ContentLength is null && content.Headers.NonValidated.Contains("Content-Length"))
+            throw new InvalidDataException("The length that the server gave is no number.");
+
         var length = content.Headers.ContentLength ?? 0;
         if (length > MaxBodyBytes)
             throw new InvalidDataException(TooLong);

@@ -46,6 +46,7 @@ public sealed class WebTransferTests : IDisposable
     [InlineData("answers 404")]
     [InlineData("breaks the chunked framing")]
     [InlineData("hangs up before the last chunk")]
+    [InlineData("gives a length that is no number")]
     [InlineData("gives a header without a colon")]
     [InlineData("stalls until the transfer is aborted")]
     public void ABadServerEndsTheTransferWithAnError(string server)
@@ -71,6 +72,11 @@ public sealed class WebTransferTests : IDisposable
             case "hangs up before the last chunk":
                 request.BeginAnswer(200, "Transfer-Encoding: chunked");
                 request.SendChunk("abc");
+                request.HangUp();
+                break;
+            case "gives a length that is no number":
+                request.BeginAnswer(200, "Content-Length: many");
+                request.Send("abc");
                 request.HangUp();
                 break;
             case "gives a header without a colon":
