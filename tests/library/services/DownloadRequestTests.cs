@@ -1,10 +1,14 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Keyfall.Tests;
+using Microsoft.Win32.SafeHandles;
 
 namespace VelkoEngine.Tests;
 
 public sealed class DownloadRequestTests : IDisposable
 {
     private const string Lifetime = "Cache-Control: public, max-age=3600";
+    private const int ReadOnly = 0;
 
     private readonly DirectoryInfo _package = Directory.CreateTempSubdirectory("keyfall-");
     private readonly HeadlessHost _host;
@@ -169,6 +173,46 @@ public sealed class DownloadRequestTests : IDisposable
     }
 
     [Fact]
+    public void FramesGoOnWhileTheCacheIsWritten()
+    {
+        const int FramesToWatch = 10;
+        using var server = new LoopbackServer(request => request.Answer("body", 200, Lifetime));
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+
+        // A write into a pipe waits for a reader. If it held up a frame, the frame would wait as long.
+        var pipe = request.localFilePath + ".tmp";
+        Assert.Equal(0, MakePipe(pipe, Convert.ToUInt32("600", 8)));
+        using var framesWent = new ManualResetEventSlim();
+        string? written = null;
+        var reader = new Thread(() =>
+        {
+            framesWent.Wait(TimeSpan.FromSeconds(10));
+            if (OpenFile(pipe, ReadOnly) is >= 0 and var file)
+                written = new StreamReader(new FileStream(new SafeFileHandle(file, ownsHandle: true), FileAccess.Read)).ReadToEnd();
+        })
+        { IsBackground = true };
+        reader.Start();
+        request.Send();
+
+        var framesWhileWriting = 0;
+        var waited = Stopwatch.StartNew();
+        while (framesWhileWriting < FramesToWatch && request._pCurrentStatus == DownloadStatus.DOWNLOADING)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The body never arrived.");
+            Thread.Sleep(1);
+            RunFrameAsTheWindowDoes();
+            framesWhileWriting += request._pDecimalProgress == 1 ? 1 : 0;
+        }
+        framesWent.Set();
+
+        Assert.Equal(FramesToWatch, framesWhileWriting);
+        Assert.True(reader.Join(TimeSpan.FromSeconds(60)));
+        Assert.Equal("body", written);
+        _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal((DownloadStatus.SUCCEEDED, 1), (request._pCurrentStatus, server.Requests.Count));
+    }
+
+    [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
         using var server = new LoopbackServer(request => request.Answer(Bitmap(4)));
@@ -210,6 +254,20 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("/etc/x.bundle", "_etc_x_assetbundle")]
     public void NoUrlNamesAFileOutsideTheCacheFolder(string url, string name) =>
         Assert.Equal("/cache/" + name, new DownloadRequest { requestUrl = url, dataPath = "/cache" }.localFilePath);
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe(string path, uint mode);
+
+    // Without the lock that a file stream takes as it opens, which would shut the writer out.
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenFile(string path, int flags);
+
+    /// <summary>A window's frame loop does not wait for the workers between frames, as a headless host does.</summary>
+    private void RunFrameAsTheWindowDoes()
+    {
+        _host.Clock.Advance(_host.FrameSeconds);
+        Engine.RunFrame();
+    }
 
     private static void FetchMinutesLater(string[] arguments)
     {

@@ -121,7 +121,7 @@ public partial class DownloadRequest : IWebRequest
     public void ClearDownload()
     {
         DestroyUpdateObject();
-        _localHeaderInfoDownload_EngineWebRequest = null;
+        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite) = (null, null);
         hasTriedStreamingAssets = _hasPreprocessed = _hasBeenDownloaded = _hasEncounteredFatalError = false;
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = false;
     }
