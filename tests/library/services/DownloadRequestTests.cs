@@ -98,6 +98,25 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Equal((status, 1), (local._pCurrentStatus, server.Requests.Count));
     }
 
+    [Theory]
+    [InlineData(null, "LOCAL_PERSISTANT v1")]
+    [InlineData("v", "REMOTE v2")] // cut short
+    [InlineData("v1 and more", "REMOTE v2")]
+    public void ACachedCopyOfAnotherLengthThanItsServerSentIsDownloadedAgain(string? damaged, string served)
+    {
+        var version = 0;
+        using var server = new LoopbackServer(request => request.Answer($"v{++version}", 200, Lifetime));
+        var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        if (damaged is not null)
+            File.WriteAllText(cached.localFilePath, damaged);
+
+        var request = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        Assert.Equal(
+            (served, DownloadStatus.SUCCEEDED),
+            ($"{request._pDownloadLocation} {request._pResponseString}", request._pCurrentStatus));
+        Assert.EndsWith(File.ReadAllText(cached.localFilePath), served);
+    }
+
     [Fact]
     public void ThePackagedCopyComesBeforeTheServerAndAMissingOneFallsBackToIt()
     {

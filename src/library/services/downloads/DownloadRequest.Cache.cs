@@ -6,6 +6,7 @@ public partial class DownloadRequest
 {
     private const string DATE_KEY = "DATE";
     private const string CACHE_CONTROL_KEY = "CACHE-CONTROL";
+    private const string CONTENT_LENGTH_KEY = "CONTENT-LENGTH";
     private const string MAX_AGE_KEY = "max-age";
 
     private static readonly TimeSpan ExpiredAtOnce = TimeSpan.FromSeconds(-1);
@@ -24,6 +25,11 @@ public partial class DownloadRequest
 
     /// <summary>How long the server lets it be kept: zero when it did not say, below zero for not at all.</summary>
     public TimeSpan _pCacheTimeout => _hasCacheTimeoutBeenSet ? _cacheTimeout : default;
+
+    /// <summary>A copy that is not as long as its server said has been cut short, or written over, since.</summary>
+    private bool _pIsCopyDamaged =>
+        long.TryParse(_responseHeaders.GetValueOrDefault(CONTENT_LENGTH_KEY), CultureInfo.InvariantCulture, out var length)
+        && length != (_engineWebRequest?.Bytes.Length ?? 0);
 
     public bool _pIsCacheInDate => _pCacheTimeout > TimeSpan.Zero && Time.UtcNow - _downloadTime < _cacheTimeout;
 
