@@ -51,11 +51,16 @@ internal sealed class LoopbackServer : IDisposable
 
 internal sealed class ServedRequest
 {
+    private const int StreamedChunkBytes = 64 * 1024;
+
+    private static readonly TimeSpan StreamingPatience = TimeSpan.FromSeconds(60);
+
     private readonly NetworkStream _stream;
 
     public ServedRequest(Socket socket)
     {
         socket.NoDelay = true;
+        socket.SendTimeout = (int)StreamingPatience.TotalMilliseconds;
         _stream = new NetworkStream(socket, ownsSocket: true);
         var start = ReadLine().Split(' ');
         (Method, Path) = (start[0], start.ElementAtOrDefault(1) ?? "");
@@ -92,6 +97,34 @@ internal sealed class ServedRequest
     public void SendChunk(string text) => Send($"{text.Length:X}\r\n{text}\r\n");
 
     public void Send(string text) => _stream.Write(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// Sends that many zeros a little at a time, so that the server never holds the body, as chunks or as they are; then
+    /// hangs up. It stops early, without an error, when the client hangs up first or stops reading for a minute, or a minute has gone.
+    /// </summary>
+    public void SendZeros(long count, bool isChunked = false)
+    {
+        var (chunk, sending) = (new byte[StreamedChunkBytes], Stopwatch.StartNew());
+        try
+        {
+            for (var left = count; left > 0 && sending.Elapsed < StreamingPatience; left -= chunk.Length)
+            {
+                var length = (int)Math.Min(chunk.Length, left);
+                if (isChunked)
+                    Send($"{length:X}\r\n");
+                _stream.Write(chunk, 0, length);
+                if (isChunked)
+                    Send("\r\n");
+            }
+            if (isChunked)
+                Send("0\r\n\r\n");
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            // The client has had enough.
+        }
+        HangUp();
+    }
 
     public void HangUp() => _stream.Dispose();
 

@@ -27,7 +27,7 @@ public sealed partial class WebTransfer
             using var request = MakeRequest(headers);
             using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, end.Token);
             var status = (int)response.StatusCode;
-            var error = status >= 400 ? $"HTTP/{response.Version} {status} {response.ReasonPhrase}" : null;
+            var error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
             return new Response(status, ReadHeaders(response), await ReadBody(response.Content, end.Token), error);
         }
         catch (OperationCanceledException)
@@ -69,15 +69,27 @@ public sealed partial class WebTransfer
 
     private async Task<byte[]> ReadBody(HttpContent content, CancellationToken end)
     {
-        Volatile.Write(ref _expectedBytes, content.Headers.ContentLength ?? 0);
+        // Without a length it could trust, the client would take whatever came before the server hung up as all of it.
+        if (content.Headers.ContentLength is null && content.Headers.NonValidated.Contains("Content-Length"))
+            throw new InvalidDataException("The length that the server gave is no number.");
+
+        var length = content.Headers.ContentLength ?? 0;
+        if (length > MaxBodyBytes)
+            throw new InvalidDataException(TooLong);
+
+        Volatile.Write(ref _expectedBytes, length);
         await using var stream = await content.ReadAsStreamAsync(end);
-        using var body = new MemoryStream();
+        using var body = new MemoryStream((int)length);
         var chunk = new byte[ChunkBytes];
         while (await stream.ReadAsync(chunk, end) is > 0 and var count)
         {
+            if (body.Length + count > MaxBodyBytes)
+                throw new InvalidDataException(TooLong);
             body.Write(chunk, 0, count);
             Volatile.Write(ref _receivedBytes, body.Length);
         }
-        return body.ToArray();
+
+        // A body of the length that was announced fills the buffer exactly, so a large one is not held twice.
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
 }

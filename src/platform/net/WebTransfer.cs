@@ -11,7 +11,15 @@ public sealed partial class WebTransfer : IWaitable
     /// <summary>Without a length, progress is a half after this many bytes, and creeps on towards 1.</summary>
     private const float GuessedLength = 64 * 1024;
 
+    /// <summary>
+    /// The longest body that is taken, from a server or a file. Far more than a text, a texture or a scene bundle needs,
+    /// yet a server that never stops cannot fill the memory.
+    /// </summary>
+    public const int MaxBodyBytes = 64 * 1024 * 1024;
+
     private static readonly Dictionary<string, string> NoHeaders = [];
+
+    private static readonly string TooLong = $"The body is longer than the limit of {MaxBodyBytes} bytes.";
 
     private readonly CancellationTokenSource _abort = new();
 
@@ -49,7 +57,10 @@ public sealed partial class WebTransfer : IWaitable
         }
     }
 
-    /// <summary>Why the transfer failed, a status of 400 or more included; null while it runs and after a success.</summary>
+    /// <summary>
+    /// Why the transfer failed, an answer that is no success included (a redirect still, once the client has followed
+    /// as many as it does, or a status of 400 or more); null while it runs and after a success.
+    /// </summary>
     public string? Error => _response?.Error;
 
     /// <summary>0 when no server has answered; 200 for a file that was read.</summary>
@@ -99,6 +110,9 @@ public sealed partial class WebTransfer : IWaitable
     {
         try
         {
+            if (new FileInfo(path).Length > MaxBodyBytes)
+                return Response.Failure(TooLong);
+
             var bytes = File.ReadAllBytes(path);
             Volatile.Write(ref _receivedBytes, bytes.Length);
             return new Response(200, NoHeaders, bytes, null);

@@ -1,10 +1,14 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Keyfall.Tests;
+using Microsoft.Win32.SafeHandles;
 
 namespace VelkoEngine.Tests;
 
 public sealed class DownloadRequestTests : IDisposable
 {
     private const string Lifetime = "Cache-Control: public, max-age=3600";
+    private const int ReadOnly = 0;
 
     private readonly DirectoryInfo _package = Directory.CreateTempSubdirectory("keyfall-");
     private readonly HeadlessHost _host;
@@ -94,6 +98,25 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Equal((status, 1), (local._pCurrentStatus, server.Requests.Count));
     }
 
+    [Theory]
+    [InlineData(null, "LOCAL_PERSISTANT v1")]
+    [InlineData("v", "REMOTE v2")] // cut short
+    [InlineData("v1 and more", "REMOTE v2")]
+    public void ACachedCopyOfAnotherLengthThanItsServerSentIsDownloadedAgain(string? damaged, string served)
+    {
+        var version = 0;
+        using var server = new LoopbackServer(request => request.Answer($"v{++version}", 200, Lifetime));
+        var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        if (damaged is not null)
+            File.WriteAllText(cached.localFilePath, damaged);
+
+        var request = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        Assert.Equal(
+            (served, DownloadStatus.SUCCEEDED),
+            ($"{request._pDownloadLocation} {request._pResponseString}", request._pCurrentStatus));
+        Assert.EndsWith(File.ReadAllText(cached.localFilePath), served);
+    }
+
     [Fact]
     public void ThePackagedCopyComesBeforeTheServerAndAMissingOneFallsBackToIt()
     {
@@ -144,6 +167,70 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Empty(CachedFiles);
     }
 
+    [Theory]
+    [InlineData("302")]
+    [InlineData("404")]
+    [InlineData("500")]
+    [InlineData("endless")]
+    public void AnAnswerThatIsNoSuccessFailsAndIsNeverCached(string answer)
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            if (answer != "endless")
+            {
+                request.Answer("not it", int.Parse(answer), "Location: /again", Lifetime);
+                return;
+            }
+            request.BeginAnswer(200, "Transfer-Encoding: chunked", Lifetime);
+            request.SendZeros(2L * WebTransfer.MaxBodyBytes, isChunked: true);
+        });
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url, maxAttempts = 0 };
+
+        Assert.Equal(DownloadStatus.FAILED, Finish(_host, request)._pCurrentStatus);
+        Assert.Contains(answer == "endless" ? $"{WebTransfer.MaxBodyBytes} bytes" : $" {answer} ", request._pErrorString);
+        Assert.Empty(CachedFiles);
+    }
+
+    [Fact]
+    public void FramesGoOnWhileTheCacheIsWritten()
+    {
+        const int FramesToWatch = 10;
+        using var server = new LoopbackServer(request => request.Answer("body", 200, Lifetime));
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+
+        // A write into a pipe waits for a reader. If it held up a frame, the frame would wait as long.
+        var pipe = request.localFilePath + ".tmp";
+        Assert.Equal(0, MakePipe(pipe, Convert.ToUInt32("600", 8)));
+        using var framesWent = new ManualResetEventSlim();
+        string? written = null;
+        var reader = new Thread(() =>
+        {
+            framesWent.Wait(TimeSpan.FromSeconds(10));
+            if (OpenFile(pipe, ReadOnly) is >= 0 and var file)
+                written = new StreamReader(new FileStream(new SafeFileHandle(file, ownsHandle: true), FileAccess.Read)).ReadToEnd();
+        })
+        { IsBackground = true };
+        reader.Start();
+        request.Send();
+
+        var framesWhileWriting = 0;
+        var waited = Stopwatch.StartNew();
+        while (framesWhileWriting < FramesToWatch && request._pCurrentStatus == DownloadStatus.DOWNLOADING)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The body never arrived.");
+            Thread.Sleep(1);
+            RunFrameAsTheWindowDoes();
+            framesWhileWriting += request._pDecimalProgress == 1 ? 1 : 0;
+        }
+        framesWent.Set();
+
+        Assert.Equal(FramesToWatch, framesWhileWriting);
+        Assert.True(reader.Join(TimeSpan.FromSeconds(60)));
+        Assert.Equal("body", written);
+        _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal((DownloadStatus.SUCCEEDED, 1), (request._pCurrentStatus, server.Requests.Count));
+    }
+
     [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
@@ -186,6 +273,20 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("/etc/x.bundle", "_etc_x_assetbundle")]
     public void NoUrlNamesAFileOutsideTheCacheFolder(string url, string name) =>
         Assert.Equal("/cache/" + name, new DownloadRequest { requestUrl = url, dataPath = "/cache" }.localFilePath);
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakePipe(string path, uint mode);
+
+    // Without the lock that a file stream takes as it opens, which would shut the writer out.
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenFile(string path, int flags);
+
+    /// <summary>A window's frame loop does not wait for the workers between frames, as a headless host does.</summary>
+    private void RunFrameAsTheWindowDoes()
+    {
+        _host.Clock.Advance(_host.FrameSeconds);
+        Engine.RunFrame();
+    }
 
     private static void FetchMinutesLater(string[] arguments)
     {

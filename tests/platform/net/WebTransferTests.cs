@@ -5,6 +5,9 @@ namespace Keyfall.Platform.Tests;
 // The server only ever acts between two frames, so a frame that waited for it would never end.
 public sealed class WebTransferTests : IDisposable
 {
+    /// <summary>Sent by a server that would go on for as long as it is read.</summary>
+    private const long FarPastTheLimit = 3L * WebTransfer.MaxBodyBytes;
+
     private readonly HeadlessHost _host = new();
     private readonly LoopbackServer _server = new();
 
@@ -41,6 +44,10 @@ public sealed class WebTransferTests : IDisposable
     [InlineData("drops the connection")]
     [InlineData("talks nonsense")]
     [InlineData("answers 404")]
+    [InlineData("breaks the chunked framing")]
+    [InlineData("hangs up before the last chunk")]
+    [InlineData("gives a length that is no number")]
+    [InlineData("gives a header without a colon")]
     [InlineData("stalls until the transfer is aborted")]
     public void ABadServerEndsTheTransferWithAnError(string server)
     {
@@ -57,12 +64,73 @@ public sealed class WebTransferTests : IDisposable
                 break;
             case "talks nonsense": request.Send("hello there, stranger\r\n\r\n"); break;
             case "answers 404": request.Answer("", 404); break;
+            case "breaks the chunked framing":
+                request.BeginAnswer(200, "Transfer-Encoding: chunked");
+                request.Send("zz\r\nabc\r\n");
+                request.HangUp();
+                break;
+            case "hangs up before the last chunk":
+                request.BeginAnswer(200, "Transfer-Encoding: chunked");
+                request.SendChunk("abc");
+                request.HangUp();
+                break;
+            case "gives a length that is no number":
+                request.BeginAnswer(200, "Content-Length: many");
+                request.Send("abc");
+                request.HangUp();
+                break;
+            case "gives a header without a colon":
+                request.BeginAnswer(200, "Content-Length 3");
+                request.Send("abc");
+                request.HangUp();
+                break;
             default: transfer.Abort(); break;
         }
 
         _host.Await(() => transfer.IsDone);
         Assert.NotNull(transfer.Error);
         Assert.Empty(transfer.Bytes);
+    }
+
+    [Theory]
+    [InlineData(302)] // to itself, for as long as the client follows it
+    [InlineData(304)] // never asked for
+    [InlineData(404)]
+    [InlineData(500)]
+    public void AnAnswerThatIsNoSuccessIsAnErrorThatGivesItsStatus(int status)
+    {
+        using var server = new LoopbackServer(request => request.Answer("not it", status, "Location: /again"));
+        var transfer = WebTransfer.Get(server.Url).Send();
+
+        _host.Await(() => transfer.IsDone);
+        Assert.Contains($" {status} ", transfer.Error);
+    }
+
+    [Theory]
+    [InlineData("Content-Length", 1)]
+    [InlineData("Transfer-Encoding: chunked", FarPastTheLimit)]
+    [InlineData("", FarPastTheLimit)] // the end is when the server hangs up
+    [InlineData("file", 1)]
+    [InlineData("Content-Length", 0)]
+    [InlineData("", 0)]
+    public void ABodyPastTheLimitIsAnErrorThatNamesIt(string framing, long bytesOver)
+    {
+        var length = WebTransfer.MaxBodyBytes + bytesOver;
+        var transfer = framing == "file" ? WebTransfer.Get("file://" + SparseFile(length)) : WebTransfer.Get(_server.Url);
+        transfer.Send();
+        if (framing != "file")
+        {
+            _host.Await(() => _server.Requests.Count == 1);
+            var request = _server.Requests[0];
+            request.BeginAnswer(200, framing == "Content-Length" ? [$"Content-Length: {length}"] : framing == "" ? [] : [framing]);
+            request.SendZeros(length, framing.EndsWith("chunked"));
+        }
+
+        _host.Await(() => transfer.IsDone);
+        if (bytesOver > 0)
+            Assert.Equal($"The body is longer than the limit of {WebTransfer.MaxBodyBytes} bytes.", transfer.Error);
+        else
+            Assert.Equal((null, WebTransfer.MaxBodyBytes), (transfer.Error, transfer.Bytes.Length));
     }
 
     [Fact]
@@ -97,6 +165,14 @@ public sealed class WebTransferTests : IDisposable
     {
         UrlOpener.Open(url);
         Assert.Contains("is not a URL", Assert.Single(_host.Problems).Message);
+    }
+
+    private string SparseFile(long length)
+    {
+        var path = Path.Combine(_host.DataFolder, "large");
+        using var file = File.Create(path);
+        file.SetLength(length);
+        return path;
     }
 
     private (WebTransfer, ServedRequest) Connect(WebTransfer transfer)

@@ -6,12 +6,14 @@ public partial class DownloadRequest
 {
     private const string DATE_KEY = "DATE";
     private const string CACHE_CONTROL_KEY = "CACHE-CONTROL";
+    private const string CONTENT_LENGTH_KEY = "CONTENT-LENGTH";
     private const string MAX_AGE_KEY = "max-age";
 
     private static readonly TimeSpan ExpiredAtOnce = TimeSpan.FromSeconds(-1);
 
     private Dictionary<string, string> _responseHeaders = [];
     private WebTransfer? _localHeaderInfoDownload_EngineWebRequest;
+    private CacheWrite? _cacheWrite;
     private bool _hasCheckedForLocalHeaderInfo;
     private bool _hasDLDateBeenSet;
     private bool _hasCacheTimeoutBeenSet;
@@ -23,6 +25,11 @@ public partial class DownloadRequest
 
     /// <summary>How long the server lets it be kept: zero when it did not say, below zero for not at all.</summary>
     public TimeSpan _pCacheTimeout => _hasCacheTimeoutBeenSet ? _cacheTimeout : default;
+
+    /// <summary>A copy that is not as long as its server said has been cut short, or written over, since.</summary>
+    private bool _pIsCopyDamaged =>
+        long.TryParse(_responseHeaders.GetValueOrDefault(CONTENT_LENGTH_KEY), CultureInfo.InvariantCulture, out var length)
+        && length != (_engineWebRequest?.Bytes.Length ?? 0);
 
     public bool _pIsCacheInDate => _pCacheTimeout > TimeSpan.Zero && Time.UtcNow - _downloadTime < _cacheTimeout;
 
@@ -44,19 +51,6 @@ public partial class DownloadRequest
         return lifetime;
     }
 
-    private static string? FailureOf(Action write)
-    {
-        try
-        {
-            write();
-            return null;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return exception.Message;
-        }
-    }
-
     private void parseDownloadTime()
     {
         var date = _responseHeaders.GetValueOrDefault(DATE_KEY);
@@ -69,37 +63,64 @@ public partial class DownloadRequest
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = true;
     }
 
-    private bool cacheDownload(byte[] body)
+    /// <summary>Writes the copy, unless it was read from one or is not to be kept; and then ends the try.</summary>
+    private void StartCacheWrite(byte[] body)
     {
-        if (_pIsLocal || !doCacheDownload)
-            return true;
+        List<(string Path, byte[] Content, string What)> files = [];
+        cacheDownload(body, files);
+        cacheHeaderInfo(files);
+        if (files.Count == 0)
+        {
+            EndCacheWrite(null);
+            return;
+        }
 
-        DebugLog($"Download complete. Writing download to file [{localFilePath}]");
-        return WriteCacheFile(localFilePath, body, $"download [{requestName}]");
-    }
-
-    private bool cacheHeaderInfo()
-    {
-        if (_pIsLocal || !doCacheHeaderInfo)
-            return true;
-
-        DebugLog($"Header info save location [{_persistantHeaderInfoFilePath}]");
-        return WriteCacheFile(
-            _persistantHeaderInfoFilePath, Encoding.UTF8.GetBytes(HeaderInfoFile.Write(_responseHeaders)), "header info");
-    }
-
-    private bool WriteCacheFile(string path, byte[] content, string what)
-    {
         if (!Directory.Exists(_dataPath))
             DebugLog($"Directory [{_dataPath}] did not exist, attempting to Create.");
+        _cacheWrite = new CacheWrite(_dataPath, files);
+    }
 
-        if (FailureOf(() => Directory.CreateDirectory(_dataPath)) is { } folderError)
-            Log.Error("Failed to Create directory, EXEPTION: " + folderError);
-        else if (FailureOf(() => SafeFile.Write(path, content)) is { } fileError)
-            Log.Error($"Failed to write {what} to file! Error [{fileError}]");
-        else
-            return true;
-        return false;
+    private void cacheDownload(byte[] body, List<(string, byte[], string)> files)
+    {
+        if (_pIsLocal || !doCacheDownload)
+            return;
+
+        DebugLog($"Download complete. Writing download to file [{localFilePath}]");
+        files.Add((localFilePath, body, $"download [{requestName}]"));
+    }
+
+    private void cacheHeaderInfo(List<(string, byte[], string)> files)
+    {
+        if (_pIsLocal || !doCacheHeaderInfo)
+            return;
+
+        DebugLog($"Header info save location [{_persistantHeaderInfoFilePath}]");
+        files.Add((_persistantHeaderInfoFilePath, Encoding.UTF8.GetBytes(HeaderInfoFile.Write(_responseHeaders)), "header info"));
+    }
+
+    private void PollCacheWrite(CacheWrite write)
+    {
+        if (!write.IsDone)
+            return;
+
+        _cacheWrite = null;
+        EndCacheWrite(write.Failure);
+    }
+
+    private void EndCacheWrite(string? failure)
+    {
+        if (failure is null)
+        {
+            _currentStatus = DownloadStatus.SUCCEEDED;
+            postProcessResponse();
+            return;
+        }
+
+        Log.Error(failure);
+        _hasEncounteredFatalError = true;
+        DiscardCachedCopy();
+        DropContent();
+        fail();
     }
 
     /// <summary>A request that does not write to the cache does not delete from it either.</summary>

@@ -109,7 +109,10 @@ public partial class DownloadRequest
         }
         else if (_currentStatus == DownloadStatus.DOWNLOADING)
         {
-            PollTransfer();
+            if (_cacheWrite is { } write)
+                PollCacheWrite(write);
+            else
+                PollTransfer();
             _pOnUpdateDownload?.Invoke();
         }
     }
@@ -168,17 +171,9 @@ public partial class DownloadRequest
                 DiscardCachedCopy();
             RetryOrFail(fault);
         }
-        else if (cacheDownload(transfer.Bytes) && cacheHeaderInfo())
-        {
-            _currentStatus = DownloadStatus.SUCCEEDED;
-            postProcessResponse();
-        }
         else
         {
-            _hasEncounteredFatalError = true;
-            DiscardCachedCopy();
-            DropContent();
-            fail();
+            StartCacheWrite(transfer.Bytes);
         }
     }
 }

@@ -121,7 +121,7 @@ public partial class DownloadRequest : IWebRequest
     public void ClearDownload()
     {
         DestroyUpdateObject();
-        _localHeaderInfoDownload_EngineWebRequest = null;
+        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite) = (null, null);
         hasTriedStreamingAssets = _hasPreprocessed = _hasBeenDownloaded = _hasEncounteredFatalError = false;
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = false;
     }
@@ -180,9 +180,16 @@ public partial class DownloadRequest : IWebRequest
 
         _currentStatus = DownloadStatus.SUCCEEDED;
         parseDownloadTime();
+        if (_pIsLocal && _pIsCopyDamaged)
+        {
+            // Left there, it would be read by every later request.
+            DiscardCachedCopy();
+            PassOverCopy("damaged");
+            return;
+        }
         if (_pIsLocal && doUseCacheTimeout && !_pIsCacheInDate)
         {
-            PassOverStaleCopy();
+            PassOverCopy("out of date");
             return;
         }
 
@@ -190,20 +197,20 @@ public partial class DownloadRequest : IWebRequest
         onSuccessCallBack?.Invoke(this);
     }
 
-    private void PassOverStaleCopy()
+    private void PassOverCopy(string fault)
     {
-        // Whoever polls the status must never see the stale copy as a success.
+        // Whoever polls the status must never see the copy as a success.
         _currentStatus = DownloadStatus.DOWNLOADING;
         DropContent();
         ClearDownload();
         if (_downloadLocation == DownloadLocation.LOCAL_STREAMING)
         {
-            DebugLog("Streaming assets copy was out of date. Checking persistant location");
+            DebugLog($"Streaming assets copy was {fault}. Checking persistant location");
             hasTriedStreamingAssets = true;
         }
         else
         {
-            DebugLog("Locally cached copy was out of date. Downloading remotely");
+            DebugLog($"Locally cached copy was {fault}. Downloading remotely");
             doLocalDownload = doLocalHeaderInfo = false;
         }
         download();
