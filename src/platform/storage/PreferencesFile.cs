@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Keyfall.Platform;
@@ -53,7 +54,12 @@ internal sealed class PreferencesFile(string path)
 
     private static Dictionary<string, object> Parse(byte[] content)
     {
-        using var document = JsonDocument.Parse(content);
+        // Some editors begin a file with a byte-order mark, which the JSON reader takes for the start of a value.
+        var text = content.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble))
+            text = text[Encoding.UTF8.Preamble.Length..];
+
+        using var document = JsonDocument.Parse(text);
         var values = new Dictionary<string, object>();
         foreach (var entry in document.RootElement.EnumerateObject())
         {

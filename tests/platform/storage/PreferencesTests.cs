@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Keyfall.Platform.Tests;
 
 public sealed class PreferencesTests : IDisposable
@@ -68,6 +70,17 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Preferences.Flush());
         Assert.Equal(LogKind.Warning, Assert.Single(host.Problems).Kind);
         Assert.Equal([content, "earlier"], [File.ReadAllText(FilePath + ".unreadable-2"), File.ReadAllText(FilePath + ".unreadable")]);
+    }
+
+    [Fact]
+    public void AFileThatBeginsWithAByteOrderMarkReadsAsOneWithout()
+    {
+        File.WriteAllText(FilePath, """{ "k": { "int": 3 } }""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        using var host = HostIn(_folder);
+
+        Assert.Empty(host.Problems);
+        Assert.Equal((3, false), (Preferences.GetInt("k"), File.Exists(FilePath + ".unreadable")));
     }
 
     [Fact]
