@@ -43,7 +43,8 @@ internal sealed class PreferencesFile(string path)
             SafeFile.Write(path, Format(values));
             return true;
         }
-        catch (Exception exception) when (IsFileProblem(exception))
+        // The JSON writer refuses, with an argument exception, a text too long for it to encode.
+        catch (Exception exception) when (IsFileProblem(exception) || exception is ArgumentException)
         {
             Log.Error($"The preferences could not be written to {path}: {exception.Message}");
             return false;

@@ -6,6 +6,9 @@ public sealed class PreferencesTests : IDisposable
 {
     private const int KeyCount = 2000;
 
+    // Longer than the JSON writer takes: it refuses a text of more than a sixth of a billion characters.
+    private const int TooLongToWrite = 170_000_000;
+
     private readonly string _folder = Directory.CreateTempSubdirectory("keyfall-").FullName;
 
     private string FilePath => Path.Combine(_folder, Preferences.FileName);
@@ -81,6 +84,23 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Empty(host.Problems);
         Assert.Equal((3, false), (Preferences.GetInt("k"), File.Exists(FilePath + ".unreadable")));
+    }
+
+    [Fact]
+    public void AValueTooLongToWriteGivesOneErrorLeavesTheFileAsItWasAndAGameThatStillPlays()
+    {
+        using var host = HostIn(_folder);
+        Preferences.SetInt("k", 3);
+        host.Step();
+        var before = File.ReadAllText(FilePath);
+
+        Preferences.SetString("long", new string('a', TooLongToWrite));
+        host.Step(10);
+
+        Assert.Equal(LogKind.Error, Assert.Single(host.Problems).Kind);
+        Assert.Equal((false, before), (Preferences.Flush(), File.ReadAllText(FilePath)));
+        Preferences.Delete("long");
+        Assert.True(Preferences.Flush());
     }
 
     [Fact]
