@@ -24,7 +24,14 @@ internal sealed class PreferencesFile(string path)
 
         try
         {
-            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : [];
+            if (!Path.Exists(path))
+                return [];
+            if (!HoldsContent(path))
+            {
+                SetAside("it is empty, or no plain file");
+                return [];
+            }
+            return Parse(File.ReadAllBytes(path));
         }
         catch (Exception exception) when (IsFileProblem(exception)
             || exception is JsonException or InvalidOperationException or FormatException)
@@ -52,6 +59,17 @@ internal sealed class PreferencesFile(string path)
     }
 
     private static bool IsFileProblem(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>
+    /// A pipe or a device tells no length, and reading one may wait for ever or never end, so only a file of some length
+    /// is opened. A link tells its own length, so it is followed to its end.
+    /// </summary>
+    private static bool HoldsContent(string path)
+    {
+        var file = new FileInfo(path);
+        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true);
+        return target is FileInfo { Exists: true, Length: > 0 };
+    }
 
     private static Dictionary<string, object> Parse(byte[] content)
     {
@@ -101,12 +119,15 @@ internal sealed class PreferencesFile(string path)
     private void SetAside(string reason)
     {
         var aside = path + ".unreadable";
-        for (var number = 2; File.Exists(aside); number++)
+        for (var number = 2; Path.Exists(aside); number++)
             aside = $"{path}.unreadable-{number}";
 
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
             Log.Warning($"The preferences could not be read and were set aside as {aside}: {reason}");
         }
         catch (Exception exception) when (IsFileProblem(exception))

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Keyfall.Platform.Tests;
@@ -8,6 +9,11 @@ public sealed class PreferencesTests : IDisposable
 
     // Longer than the JSON writer takes: it refuses a text of more than a sixth of a billion characters.
     private const int TooLongToWrite = 170_000_000;
+
+    // In hexadecimal, as the runtime reads it: 256 MB.
+    private const string SmallHeap = "10000000";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("keyfall-").FullName;
 
@@ -86,6 +92,22 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal((3, false), (Preferences.GetInt("k"), File.Exists(FilePath + ".unreadable")));
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public void WhatIsNoPlainFileIsSetAsideWithoutHoldingUpTheStart(string kind)
+    {
+        MakeIn(FilePath, kind);
+
+        // In a process of its own, which is killed if it waits, with a heap too small to read an endless device into.
+        var output = ChildProcess.Run(StartAndSave, new Dictionary<string, string?> { ["DOTNET_GCHeapHardLimit"] = SmallHeap }, _folder);
+
+        Assert.Equal(["True", $"{LogKind.Warning}"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(Path.Exists(FilePath + ".unreadable"));
+        Assert.Contains("\"k\"", File.ReadAllText(FilePath));
+    }
+
     [Fact]
     public void AValueTooLongToWriteGivesOneErrorLeavesTheFileAsItWasAndAGameThatStillPlays()
     {
@@ -119,7 +141,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Preferences.Flush());
     }
 
+    private static void MakeIn(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                    Assert.True(mkfifo.WaitForExit(Patience) && mkfifo.ExitCode == 0, "No pipe was made.");
+                break;
+            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
+        }
+    }
+
     private static HeadlessHost HostIn(string folder) => new(options: new HeadlessOptions { DataFolder = folder });
+
+    private static void StartAndSave(string[] arguments)
+    {
+        using var host = HostIn(arguments[0]);
+        Preferences.SetInt("k", 3);
+        Console.WriteLine(Preferences.Flush());
+        foreach (var problem in host.Problems)
+            Console.WriteLine(problem.Kind);
+    }
 
     private static void FlushForEver(string[] arguments)
     {
