@@ -109,6 +109,17 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void APipeInTheTemporaryFilesPlaceHoldsUpNoFlush()
+    {
+        MakeIn(FilePath + ".tmp", "pipe");
+
+        var output = ChildProcess.Run(StartAndSave, _folder);
+
+        Assert.Equal(["True"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("\"k\"", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void AValueTooLongToWriteGivesOneErrorLeavesTheFileAsItWasAndAGameThatStillPlays()
     {
         using var host = HostIn(_folder);
