@@ -16,9 +16,12 @@ internal sealed class ChildProcess : IDisposable
     /// <summary>
     /// Runs the method to its end and answers what it printed. If it throws, as a failed assertion does, the test fails.
     /// </summary>
-    public static string Run(Action<string[]> method, params string[] arguments)
+    public static string Run(Action<string[]> method, params string[] arguments) => Run(method, variables: [], arguments);
+
+    /// <summary>The same, with further environment variables; one given as null is taken away.</summary>
+    public static string Run(Action<string[]> method, Dictionary<string, string?> variables, params string[] arguments)
     {
-        using var child = Start(method, arguments);
+        using var child = Start(method, variables, arguments);
         var output = Await(child._process.StandardOutput.ReadToEndAsync());
         Assert.True(child._process.WaitForExit(Patience), "The child process did not end.");
         Assert.True(child._process.ExitCode == 0, $"The child process failed:\n{Await(child._errors)}");

@@ -20,10 +20,7 @@ public sealed class SavePosition : Component
         SaveDataFacade.SetFloat(POSITION_Z, position.Z);
     }
 
-    public void LoadPosition() => Transform.Position = new Vector3(
-        SaveDataFacade.GetFloat(POSITION_X, Transform.Position.X),
-        SaveDataFacade.GetFloat(POSITION_Y, Transform.Position.Y),
-        SaveDataFacade.GetFloat(POSITION_Z, Transform.Position.Z));
+    public void LoadPosition() => Transform.Position = StoredPosition.Read(POSITION_X, POSITION_Y, POSITION_Z, Transform.Position);
 
     protected override void OnCreate() => _canLoad = true;
 }

@@ -59,10 +59,8 @@ public sealed partial class GameManager : InitialisationObject
 
     public void Load()
     {
-        var marker = _playerStart.Position;
-        _playerStartPosX = SaveDataFacade.GetFloat(_playerStartKeyX, marker.X);
-        _playerStartPosY = SaveDataFacade.GetFloat(_playerStartKeyY, marker.Y);
-        _playerStartPosZ = SaveDataFacade.GetFloat(_playerStartKeyZ, marker.Z);
+        var start = StoredPosition.Read(_playerStartKeyX, _playerStartKeyY, _playerStartKeyZ, _playerStart.Position);
+        (_playerStartPosX, _playerStartPosY, _playerStartPosZ) = (start.X, start.Y, start.Z);
         _keyCount = SaveDataFacade.GetInt(_countKey, _keyCount);
         Land();
     }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Keyfall.Platform;
@@ -23,7 +24,14 @@ internal sealed class PreferencesFile(string path)
 
         try
         {
-            return File.Exists(path) ? Parse(File.ReadAllBytes(path)) : [];
+            if (!Path.Exists(path))
+                return [];
+            if (!HoldsContent(path))
+            {
+                SetAside("it is empty, or no plain file");
+                return [];
+            }
+            return Parse(File.ReadAllBytes(path));
         }
         catch (Exception exception) when (IsFileProblem(exception)
             || exception is JsonException or InvalidOperationException or FormatException)
@@ -42,7 +50,8 @@ internal sealed class PreferencesFile(string path)
             SafeFile.Write(path, Format(values));
             return true;
         }
-        catch (Exception exception) when (IsFileProblem(exception))
+        // The JSON writer refuses, with an argument exception, a text too long for it to encode.
+        catch (Exception exception) when (IsFileProblem(exception) || exception is ArgumentException)
         {
             Log.Error($"The preferences could not be written to {path}: {exception.Message}");
             return false;
@@ -51,9 +60,25 @@ internal sealed class PreferencesFile(string path)
 
     private static bool IsFileProblem(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
+    /// <summary>
+    /// A pipe or a device tells no length, and reading one may wait for ever or never end, so only a file of some length
+    /// is opened. A link tells its own length, so it is followed to its end.
+    /// </summary>
+    private static bool HoldsContent(string path)
+    {
+        var file = new FileInfo(path);
+        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true);
+        return target is FileInfo { Exists: true, Length: > 0 };
+    }
+
     private static Dictionary<string, object> Parse(byte[] content)
     {
-        using var document = JsonDocument.Parse(content);
+        // Some editors begin a file with a byte-order mark, which the JSON reader takes for the start of a value.
+        var text = content.AsMemory();
+        if (text.Span.StartsWith(Encoding.UTF8.Preamble))
+            text = text[Encoding.UTF8.Preamble.Length..];
+
+        using var document = JsonDocument.Parse(text);
         var values = new Dictionary<string, object>();
         foreach (var entry in document.RootElement.EnumerateObject())
         {
@@ -94,12 +119,15 @@ internal sealed class PreferencesFile(string path)
     private void SetAside(string reason)
     {
         var aside = path + ".unreadable";
-        for (var number = 2; File.Exists(aside); number++)
+        for (var number = 2; Path.Exists(aside); number++)
             aside = $"{path}.unreadable-{number}";
 
         try
         {
-            File.Move(path, aside);
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
             Log.Warning($"The preferences could not be read and were set aside as {aside}: {reason}");
         }
         catch (Exception exception) when (IsFileProblem(exception))

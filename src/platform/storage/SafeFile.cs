@@ -7,6 +7,10 @@ public static class SafeFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".tmp";
+
+        // What a killed process left there is of no use; a pipe there would hold the write up until somebody read it, and
+        // a link would lead the write elsewhere.
+        File.Delete(temporary);
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(content);

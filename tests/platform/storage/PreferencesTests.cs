@@ -1,8 +1,19 @@
+using System.Diagnostics;
+using System.Text;
+
 namespace Keyfall.Platform.Tests;
 
 public sealed class PreferencesTests : IDisposable
 {
     private const int KeyCount = 2000;
+
+    // Longer than the JSON writer takes: it refuses a text of more than a sixth of a billion characters.
+    private const int TooLongToWrite = 170_000_000;
+
+    // In hexadecimal, as the runtime reads it: 256 MB.
+    private const string SmallHeap = "10000000";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("keyfall-").FullName;
 
@@ -71,6 +82,61 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatBeginsWithAByteOrderMarkReadsAsOneWithout()
+    {
+        File.WriteAllText(FilePath, """{ "k": { "int": 3 } }""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        using var host = HostIn(_folder);
+
+        Assert.Empty(host.Problems);
+        Assert.Equal((3, false), (Preferences.GetInt("k"), File.Exists(FilePath + ".unreadable")));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("device")]
+    public void WhatIsNoPlainFileIsSetAsideWithoutHoldingUpTheStart(string kind)
+    {
+        MakeIn(FilePath, kind);
+
+        // In a process of its own, which is killed if it waits, with a heap too small to read an endless device into.
+        var output = ChildProcess.Run(StartAndSave, new Dictionary<string, string?> { ["DOTNET_GCHeapHardLimit"] = SmallHeap }, _folder);
+
+        Assert.Equal(["True", $"{LogKind.Warning}"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(Path.Exists(FilePath + ".unreadable"));
+        Assert.Contains("\"k\"", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void APipeInTheTemporaryFilesPlaceHoldsUpNoFlush()
+    {
+        MakeIn(FilePath + ".tmp", "pipe");
+
+        var output = ChildProcess.Run(StartAndSave, _folder);
+
+        Assert.Equal(["True"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("\"k\"", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void AValueTooLongToWriteGivesOneErrorLeavesTheFileAsItWasAndAGameThatStillPlays()
+    {
+        using var host = HostIn(_folder);
+        Preferences.SetInt("k", 3);
+        host.Step();
+        var before = File.ReadAllText(FilePath);
+
+        Preferences.SetString("long", new string('a', TooLongToWrite));
+        host.Step(10);
+
+        Assert.Equal(LogKind.Error, Assert.Single(host.Problems).Kind);
+        Assert.Equal((false, before), (Preferences.Flush(), File.ReadAllText(FilePath)));
+        Preferences.Delete("long");
+        Assert.True(Preferences.Flush());
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenGivesOneErrorAndAGameThatStillPlays()
     {
         // Permissions would not stop a test that runs as root, but a folder in the temporary file's place does.
@@ -86,7 +152,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Preferences.Flush());
     }
 
+    private static void MakeIn(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "pipe":
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                    Assert.True(mkfifo.WaitForExit(Patience) && mkfifo.ExitCode == 0, "No pipe was made.");
+                break;
+            default: File.CreateSymbolicLink(path, "/dev/zero"); break;
+        }
+    }
+
     private static HeadlessHost HostIn(string folder) => new(options: new HeadlessOptions { DataFolder = folder });
+
+    private static void StartAndSave(string[] arguments)
+    {
+        using var host = HostIn(arguments[0]);
+        Preferences.SetInt("k", 3);
+        Console.WriteLine(Preferences.Flush());
+        foreach (var problem in host.Problems)
+            Console.WriteLine(problem.Kind);
+    }
 
     private static void FlushForEver(string[] arguments)
     {
