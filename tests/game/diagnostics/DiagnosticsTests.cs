@@ -14,6 +14,8 @@ public sealed class DiagnosticsTests
     /// <summary>Time to walk onto the cloning pad and for the double to appear.</summary>
     private const float CloneSeconds = 6;
 
+    private const int TallWindowWidth = 600, TallWindowHeight = 1000;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -112,6 +114,32 @@ public sealed class DiagnosticsTests
 
         Assert.Equal((true, false), (Playtest.PlaceOf("Pause") is not null, Playtest.PlaceOf("Swap") is not null));
         Assert.Empty(host.Problems);
+    }
+
+    /// <summary>A tall window gives the menu narrow buttons and, as its font follows the height, large letters.</summary>
+    [Fact]
+    public void InATallWindowTheMenusCaptionsBreakOnlyBetweenWords()
+    {
+        var tallWindow = new HeadlessOptions { ScreenSize = new(TallWindowWidth, TallWindowHeight) };
+        using var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics: true), tallWindow);
+        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
+        OpenMenu(host);
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var fragments = new List<string>();
+        foreach (var command in drawn.Commands.ToArray().Where(command => command.IsText))
+        {
+            var glyphs = drawn.Glyphs[command.Glyphs].ToArray();
+            var words = string.Concat(glyphs.Select(glyph => glyph.Character)).Split(' ');
+            fragments.AddRange(glyphs
+                .GroupBy(glyph => glyph.Pen.Y)
+                .SelectMany(line => string.Concat(line.Select(glyph => glyph.Character)).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(part => !words.Contains(part)));
+        }
+
+        Assert.Contains("SCENE LOADER", ShownText.Texts());
+        Assert.Empty(fragments);
     }
 
     private static HeadlessHost Start(bool withDiagnostics = true, IReadOnlyList<Level>? levels = null)
