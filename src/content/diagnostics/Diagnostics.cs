@@ -48,7 +48,15 @@ internal static class Diagnostics
         _scrollBarWidth = 12,
         _titleTextStyle = new() { FontSize = 22, Weight = FontWeight.SemiBold, Align = TextAlign.Centre, TextColour = ToolLook.Accent },
         _infoTextStyle = new() { FontSize = 17, Wraps = true, IsRich = true, TextColour = ToolLook.Text },
-        _buttonTextStyle = new() { FontSize = 17, Weight = FontWeight.SemiBold, Wraps = true, Align = TextAlign.Centre, Padding = 4 },
+        _buttonTextStyle = new()
+        {
+            FontSize = 17,
+            Weight = FontWeight.SemiBold,
+            Wraps = true,
+            ShrinksToFit = true,
+            Align = TextAlign.Centre,
+            Padding = 4,
+        },
         _debugMenuSkin = { Box = { Background = ToolLook.Panel with { A = 0.85f } }, Button = { Background = ToolLook.Button } },
     };
 

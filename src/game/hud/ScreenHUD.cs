@@ -18,6 +18,16 @@ public sealed class ScreenHUD : ScreenBase<ScreenHUD>
 
     public void HideContent() => SetContentActive(false);
 
+    /// <summary>
+    /// Every level begins with the pause button and its number up and no swap button, whichever road led into it: the
+    /// game's own ways out of a level put the HUD back so, but a scene can also be loaded around them.
+    /// </summary>
+    public void BeginLevel()
+    {
+        ShowContent();
+        swapper.SetActive(false);
+    }
+
     public void FingerFadesAway() => Tweens
         .Value(canvas, canvas.Alpha, 0, FingerFadeSeconds, alpha => canvas.Alpha = MathF.Min(canvas.Alpha, alpha))
         .OnComplete(() => canvas.SceneObject.SetActive(false));

@@ -7,6 +7,7 @@ public sealed class SetLevelIndex : Component
 
     protected override void OnFirstFrame()
     {
+        ScreenHUD._pInstance?.BeginLevel();
         ScreenHUD._pInstance?.levelIndex.DisplayText(index);
         ScreenHUD._pInstance?.message.RandomiseMessage();
     }

@@ -1,4 +1,5 @@
 using Keyfall.Content;
+using Keyfall.Dev;
 using VelkoEngine;
 using VelkoEngine.DebugTools;
 
@@ -7,6 +8,14 @@ namespace Keyfall.Game.Tests;
 /// <summary>The tools as the debug build has them, on top of the real game.</summary>
 public sealed class DiagnosticsTests
 {
+    /// <summary>Time for the hero to drop into a level and land.</summary>
+    private const float LandingSeconds = 3;
+
+    /// <summary>Time to walk onto the cloning pad and for the double to appear.</summary>
+    private const float CloneSeconds = 6;
+
+    private const int TallWindowWidth = 600, TallWindowHeight = 1000;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -81,11 +90,71 @@ public sealed class DiagnosticsTests
         Assert.Empty(host.Problems);
     }
 
-    private static HeadlessHost Start(bool withDiagnostics = true)
+    /// <summary>
+    /// The game's own roads out of a level put the HUD back as a level wants it; a jump from the scene loader goes around
+    /// them, from a level whose double has brought up the swap button or from the ending, which hides the pause button.
+    /// </summary>
+    [Theory]
+    [InlineData(GameScenes.FirstLevel)]
+    [InlineData("Ending")]
+    public void ALevelLoadedFromTheSceneLoaderStartsWithTheHudOfAnyLevel(string from)
     {
-        var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics));
+        using var host = Start(withDiagnostics: true, [Sketch.Level("D @ O . ."), Sketch.Level("@ . . .")]);
+        LoadScene(host, from);
+        if (from == GameScenes.FirstLevel)
+        {
+            host.Run(LandingSeconds);
+            host.Input.Hold(Key.Right);
+            Assert.True(host.RunUntil(() => Playtest.PlaceOf("Swap") is not null, CloneSeconds));
+            host.Input.Release(Key.Right);
+        }
+
+        LoadScene(host, GameScenes.OfLevel(2));
+        host.Run(LandingSeconds);
+
+        Assert.Equal((true, false), (Playtest.PlaceOf("Pause") is not null, Playtest.PlaceOf("Swap") is not null));
+        Assert.Empty(host.Problems);
+    }
+
+    /// <summary>A tall window gives the menu narrow buttons and, as its font follows the height, large letters.</summary>
+    [Fact]
+    public void InATallWindowTheMenusCaptionsBreakOnlyBetweenWords()
+    {
+        var tallWindow = new HeadlessOptions { ScreenSize = new(TallWindowWidth, TallWindowHeight) };
+        using var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics: true), tallWindow);
+        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
+        OpenMenu(host);
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var fragments = new List<string>();
+        foreach (var command in drawn.Commands.ToArray().Where(command => command.IsText))
+        {
+            var glyphs = drawn.Glyphs[command.Glyphs].ToArray();
+            var words = string.Concat(glyphs.Select(glyph => glyph.Character)).Split(' ');
+            fragments.AddRange(glyphs
+                .GroupBy(glyph => glyph.Pen.Y)
+                .SelectMany(line => string.Concat(line.Select(glyph => glyph.Character)).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(part => !words.Contains(part)));
+        }
+
+        Assert.Contains("SCENE LOADER", ShownText.Texts());
+        Assert.Empty(fragments);
+    }
+
+    private static HeadlessHost Start(bool withDiagnostics = true, IReadOnlyList<Level>? levels = null)
+    {
+        var build = levels is null ? KeyfallBuild.Create(withDiagnostics) : KeyfallBuild.Create(levels, withDiagnostics);
+        var host = new HeadlessHost(build);
         host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
         return host;
+    }
+
+    private static void LoadScene(HeadlessHost host, string scene)
+    {
+        OpenMenu(host);
+        ShownText.Click(host, "SCENE LOADER", scene, "...", "...");
+        host.Run(1);
     }
 
     private static void OpenMenu(HeadlessHost host)

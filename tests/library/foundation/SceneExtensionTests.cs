@@ -3,6 +3,9 @@ namespace VelkoEngine.Tests;
 public sealed class SceneExtensionTests : IDisposable
 {
     private readonly HeadlessHost _host = new(new GameBuild { Scenes = { new("Level (1)", _ => { }), new("MyFrontEnd", _ => { }) } });
+    private const float CameraDistance = 50;
+    private const float PanelDepth = 30;
+
     private readonly SceneObject _root = new("Root");
 
     public void Dispose() => _host.Dispose();
@@ -114,9 +117,13 @@ public sealed class SceneExtensionTests : IDisposable
     [Fact]
     public void UiPositionsConvertThroughTheScreenFacadesCamera()
     {
+        // The camera stands back from the canvas and the element's panel sits deeper still, so the camera's world point
+        // lies at neither's depth: only the flattening puts the element back in its panel's plane.
         var camera = new SceneObject("Camera").Add(new Camera { IsOrthographic = true });
+        camera.Transform.Position = new Vector3(0, 0, -CameraDistance);
         var canvas = _root.Add(new Canvas { Mode = CanvasMode.Camera, Camera = camera });
-        var element = _root.AddChild("Element").Add(new UiRect { Size = new Vector2(40, 20) });
+        var panel = _root.AddChild("Panel", new Vector3(0, 0, PanelDepth));
+        var element = panel.AddChild("Element").Add(new UiRect { Size = new Vector2(40, 20) });
         Assert.Equal(Vector2.Zero, element.Transform.GetScreenSpacePos());
         Assert.Single(_host.Problems);
 

@@ -76,6 +76,23 @@ public sealed class GuiTests : UiStage
         Assert.Equal(("1d", "1d", 0), (text, submitted, drags));
     }
 
+    /// <summary>At size 20 the words take two lines, each 27 pixels high, which a box 30 high cannot hold.</summary>
+    [Theory]
+    [InlineData(false, 2, false)]
+    [InlineData(true, 1, true)]
+    public void AStyleThatShrinksToFitKeepsItsWrappedTextInsideTheBox(bool shrinksToFit, int lineCount, bool fits)
+    {
+        const float Height = 30, LineHeight = 2789 / 2048f;
+        var style = new GuiStyle { FontSize = 20, Wraps = true, ShrinksToFit = shrinksToFit };
+        Show(() => Gui.Label(new Rect(0, 0, 100, Height), "one two three", style));
+
+        var list = new UiDrawList();
+        list.CollectScreen();
+        var glyphs = list.Glyphs.ToArray();
+        var lines = glyphs.DistinctBy(glyph => glyph.Pen.Y).Count();
+        Assert.Equal((lineCount, fits), (lines, lines * glyphs[0].Size * LineHeight <= Height));
+    }
+
     [Fact]
     public void ASteadyFrameOfUiAllocatesNothing()
     {

@@ -6,7 +6,6 @@ public sealed class LabelTests : UiStage
     [InlineData("one two three", 60, "one|two|three")]
     [InlineData("one two three", 100, "one two|three")]
     [InlineData("one\r\ntwo", 500, "one|two")]
-    [InlineData("0000000", 50, "0000|000")]
     [InlineData("« Größe… ¿cœur? » 漢", 500, "« Größe… ¿cœur? » ?")]
     [InlineData("a<b>b</b><size=50%>c</size></color>", 500, "abc")]
     [InlineData("List<int> <color=#12> <size=-1> a<b", 900, "List<int> <color=#12> <size=-1> a<b")]
@@ -24,6 +23,23 @@ public sealed class LabelTests : UiStage
         var label = Add(new Label { Text = "00", Size = 20.48f, Align = TextAlign.BottomRight });
         AssertNear(new Vector2(23.42f, 27.89f), label.TextSize);
         AssertNear(new Vector2(100 - 23.42f, -50 + 6), Drawn()[0].Pen);
+    }
+
+    /// <summary>In this font a digit is 11.4 pixels wide at size 20, so four fit a box 50 wide and seven do not.</summary>
+    [Theory]
+    [InlineData("0000 000", "0000|000", false)]               // each word fits a line of its own: broken between them
+    [InlineData("0000000", "0000000", true)]                  // one word wider than the box: shrunk, not split
+    [InlineData("00 0000000 00", "00|0000000|00", true)]      // the wide word still has a line to itself
+    [InlineData("0000-0000000", "0000-|0000000", true)]       // a hyphen is a place to break as well
+    public void AWrappedWordIsNeverSplitButShrinksWhenItIsWiderThanTheBox(string text, string lines, bool isShrunk)
+    {
+        const float Width = 50, Size = 20;
+        var label = Add(new Label { Text = text, Size = Size }, Width, 300);
+
+        var glyphs = Drawn();
+        var shown = glyphs.GroupBy(glyph => glyph.Pen.Y).Select(line => string.Concat(line.Select(glyph => glyph.Character)).Trim());
+        Assert.Equal((lines, isShrunk), (string.Join('|', shown), glyphs[0].Size < Size));
+        Assert.InRange(label.TextSize.X, 0, Width);
     }
 
     [Fact]

@@ -159,6 +159,6 @@ public static partial class Gui
 
     private static void DrawText(Rect rect, string text, GuiStyle style) => Drawn.AddText(
         Placement,
-        Layout.Arrange(text, style.Format, ToScreen(rect)).Glyphs,
+        Layout.Arrange(text, style.Format, ToScreen(rect), style.ShrinksToFit).Glyphs,
         new UiInk(style.TextColour * ContentColour * Tint) { ShowsRichColours = true });
 }

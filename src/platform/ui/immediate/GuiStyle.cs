@@ -16,6 +16,9 @@ public sealed class GuiStyle
 
     [field: Saved] public bool Wraps { get; set; }
 
+    /// <summary>Whether a text drawn in a box shrinks until it fits the box's height as well as its width.</summary>
+    [field: Saved] public bool ShrinksToFit { get; set; }
+
     [field: Saved] public bool IsRich { get; set; }
 
     [field: Saved] public Colour Background { get; set; } = Colour.Clear;

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Keyfall.Platform;
 
-/// <summary>Breaks a text into lines and places its glyphs in a box, with y up. It does nothing when asked the same again.</summary>
+/// <summary>
+/// Breaks a text into lines between its words and places its glyphs in a box, with y up. A word is never split: one wider
+/// than the box shrinks the whole text until it fits. It does nothing when asked the same again.
+/// </summary>
 internal sealed class TextLayout
 {
     private const float ShrinkStep = 0.95f;
@@ -14,14 +17,13 @@ internal sealed class TextLayout
     private readonly MarkupReader _reader = new();
     private readonly List<Glyph> _glyphs = [];
     private (string Text, TextFormat Format, Rect Box, bool Shrinks) _request;
-    private bool _splitsWords;
 
     public Span<Glyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
     /// <summary>Of the block of lines.</summary>
     public Vector2 Size { get; private set; }
 
-    /// <summary>A box without width neither wraps nor shrinks its text.</summary>
+    /// <summary>A box without width neither wraps nor shrinks its text. Shrinking fits the text to the box's height too.</summary>
     public TextLayout Arrange(string text, in TextFormat format, Rect box, bool shrinks = false)
     {
         if (_request == (text, format, box, shrinks))
@@ -36,7 +38,7 @@ internal sealed class TextLayout
             PlaceLines(format, box);
             shrink *= ShrinkStep;
         }
-        while (shrinks && box.Width > 0 && shrink >= SmallestShrink && !Fits(box));
+        while (box.Width > 0 && shrink >= SmallestShrink && !Fits(format, box, shrinks));
 
         var top = box.YMax - (box.Height - Size.Y) * ((int)format.Align / 3) / 2;
         foreach (ref var glyph in Glyphs)
@@ -55,11 +57,13 @@ internal sealed class TextLayout
         return null;
     }
 
-    private bool Fits(Rect box) => !_splitsWords && Size.X <= box.Width * Slack && Size.Y <= box.Height * Slack;
+    // Lines of a wrapping text are only wider than the box when a word is.
+    private bool Fits(in TextFormat format, Rect box, bool shrinks) =>
+        shrinks ? Size.X <= box.Width * Slack && Size.Y <= box.Height * Slack : !format.Wraps || Size.X <= box.Width * Slack;
 
     private void PlaceLines(in TextFormat format, Rect box)
     {
-        (Size, _splitsWords) = (Vector2.Zero, false);
+        Size = Vector2.Zero;
         var room = format.Wraps && box.Width > 0 ? box.Width * Slack : float.PositiveInfinity;
         var top = 0f;
         for (var rest = Glyphs; !rest.IsEmpty;)
@@ -80,7 +84,7 @@ internal sealed class TextLayout
         }
     }
 
-    private int LineLength(ReadOnlySpan<Glyph> glyphs, float room)
+    private static int LineLength(ReadOnlySpan<Glyph> glyphs, float room)
     {
         var (width, afterLastGap) = (0f, 0);
         for (var i = 0; i < glyphs.Length; i++)
@@ -89,11 +93,8 @@ internal sealed class TextLayout
             width += glyphs[i].Advance;
             if (character == '\n')
                 return i + 1;
-            if (character != ' ' && width > room && i > 0)
-            {
-                _splitsWords |= afterLastGap == 0;
-                return afterLastGap > 0 ? afterLastGap : i;
-            }
+            if (character != ' ' && width > room && afterLastGap > 0)
+                return afterLastGap;
             if (character is ' ' or '-')
                 afterLastGap = i + 1;
         }
