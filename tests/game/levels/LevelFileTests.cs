@@ -30,6 +30,9 @@ public sealed class LevelFileTests
     [InlineData("H^ .", "w2> p2", 7, "a line like 'wall 2: 1 weight' is missing")]
     [InlineData("H^", "H>", 7, "rungs lead to open floor one storey up")]
     [InlineData("H^", "J<", 7, "a gap is one cell of void")]
+    [InlineData("L1 k . #", "L1 k+r1< s1 #", 6, "column 2: a door may not stand on an edge of the lock's or the chest's cell")]
+    [InlineData("L1 k . #", "L1+r1> k s1 #", 6, "column 1: a door may not stand on an edge of the lock's")]
+    [InlineData("L1 k . #", "C r1< s1 #", 6, "column 2: a door may not stand on an edge of the lock's or the chest's cell")]
     [InlineData("solution: E", "bridge 1: 2 cells", 8, "the map has no such bridge")]
     [InlineData("solution: E", "solution: EU", 8, "a solution is made of N, E, S, W and X")]
     public void AMistakeIsRefusedWithItsFileLineAndReason(string right, string wrong, int line, string reason)
