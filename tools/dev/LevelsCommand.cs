@@ -3,7 +3,10 @@ using Keyfall.Content;
 
 namespace Keyfall.Dev;
 
-/// <summary>A command that plays the given level files, or else the campaign, and exits with 1 at the first fault.</summary>
+/// <summary>
+/// A command that plays the given level files, or else the campaign, and exits with 1 at the first fault; or, if it plays
+/// each file apart, after trying every file.
+/// </summary>
 public abstract class LevelsCommand : Command
 {
     private readonly Argument<string[]> _files = new("FILE") { Description = "Level files. Without any, the campaign." };
@@ -15,23 +18,40 @@ public abstract class LevelsCommand : Command
         SetAction(TryRun);
     }
 
+    /// <summary>Each named file is read and played on its own, so one that fails keeps none of the rest from playing.</summary>
+    protected virtual bool PlaysFilesApart => false;
+
     protected bool NamesFiles(ParseResult arguments) => arguments.GetValue(_files) is [_, ..];
 
     protected abstract void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
 
     private int TryRun(ParseResult arguments)
     {
+        if (arguments.GetValue(_files) is not [_, ..] files)
+            return TryRun(arguments, () => Campaign.Levels, file: null) ? 0 : 1;
+        if (!PlaysFilesApart)
+            return TryRun(arguments, () => files.Select(LevelReader.ReadFile), file: null) ? 0 : 1;
+
+        var failed = 0;
+        foreach (var file in files)
+            failed += TryRun(arguments, () => [LevelReader.ReadFile(file)], file) ? 0 : 1;
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <param name="file">Named in the report of a fault that does not name it itself.</param>
+    private bool TryRun(ParseResult arguments, Func<IEnumerable<Level>> levels, string? file)
+    {
         try
         {
-            var levels = arguments.GetValue(_files) is [_, ..] files ? files.Select(LevelReader.ReadFile) : Campaign.Levels;
-            Run([.. levels], arguments, arguments.InvocationConfiguration.Output);
-            return 0;
+            Run([.. levels()], arguments, arguments.InvocationConfiguration.Output);
+            return true;
         }
         catch (Exception exception)
             when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)
         {
-            arguments.InvocationConfiguration.Error.WriteLine(exception.Message);
-            return 1;
+            var named = file is null || exception is LevelFormatException;
+            arguments.InvocationConfiguration.Error.WriteLine(named ? exception.Message : $"{file}: {exception.Message}");
+            return false;
         }
     }
 }

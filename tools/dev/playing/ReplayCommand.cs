@@ -17,10 +17,9 @@ public sealed class ReplayCommand : LevelsCommand
         Add(_fps);
     }
 
-    protected override void Run(IReadOnlyList<Content.Level> levels, ParseResult arguments, TextWriter output)
-    {
-        // Only the campaign is one game: any other level may end at a chest.
-        foreach (var game in NamesFiles(arguments) ? levels.Chunk(1) : [[.. levels]])
-            Replay.Run(game, arguments.GetValue(_fps), level => output.WriteLine($"{level.Name} ok"));
-    }
+    /// <summary>Only the campaign is one game: any other level may end at a chest.</summary>
+    protected override bool PlaysFilesApart => true;
+
+    protected override void Run(IReadOnlyList<Content.Level> levels, ParseResult arguments, TextWriter output) =>
+        Replay.Run(levels, arguments.GetValue(_fps), level => output.WriteLine($"{level.Name} ok"));
 }

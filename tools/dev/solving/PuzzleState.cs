@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Keyfall.Dev;
@@ -15,12 +16,15 @@ public readonly record struct BlockSquares
 {
     public const int Capacity = 16;
 
-    private readonly Vector256<ushort> _squares;
+    // Plain words and not a vector: a vector's alignment would pad every state to twice its size.
+    private readonly Squares _squares;
 
     private BlockSquares(Span<ushort> squares)
     {
         squares.Sort();
-        _squares = Vector256.Create<ushort>(squares);
+        var sorted = default(Squares);
+        squares.CopyTo(sorted);
+        _squares = sorted;
     }
 
     public IEnumerable<int> All
@@ -35,24 +39,32 @@ public readonly record struct BlockSquares
         }
     }
 
+    private Vector256<ushort> Vector => Vector256.Create<ushort>(_squares);
+
     public int CountOn(int square) =>
-        BitOperations.PopCount(Vector256.Equals(_squares, Vector256.Create((ushort)square)).ExtractMostSignificantBits());
+        BitOperations.PopCount(Vector256.Equals(Vector, Vector256.Create((ushort)square)).ExtractMostSignificantBits());
 
     public BlockSquares With(int square) => Moved(Board.Nowhere, square);
 
     public BlockSquares Moved(int from, int to)
     {
         Span<ushort> squares = stackalloc ushort[Capacity];
-        _squares.CopyTo(squares);
+        ((ReadOnlySpan<ushort>)_squares).CopyTo(squares);
         squares[squares.IndexOf((ushort)from)] = (ushort)to;
         return new BlockSquares(squares);
     }
 
-    public bool Equals(BlockSquares other) => _squares == other._squares;
+    public bool Equals(BlockSquares other) => Vector == other.Vector;
 
     public override int GetHashCode()
     {
-        var words = _squares.AsUInt64();
+        var words = Vector.AsUInt64();
         return HashCode.Combine(words[0], words[1], words[2], words[3]);
+    }
+
+    [InlineArray(Capacity)]
+    private struct Squares
+    {
+        private ushort _first;
     }
 }

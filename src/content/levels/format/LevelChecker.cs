@@ -81,6 +81,8 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         return thing.Kind switch
         {
             ThingKind.Bridge when thing.Direction is Direction.North or Direction.South => "a bridge slides east or west",
+            _ when thing.IsDoor && (IsExit(thing.Cell) || IsExit(thing.Beyond)) =>
+                "a door may not stand on an edge of the lock's or the chest's cell, where the hero walks into it",
             _ when thing.IsOnEdge && !IsOpenFloor(thing.Cell) => "nobody can stand here to use this",
             ThingKind.Rungs when beyond != here + 1 || !IsOpenFloor(thing.Beyond) => "rungs lead to open floor one storey up",
             ThingKind.Gap when beyond is not null || level.FloorAt(landing) != here || !IsOpenFloor(landing) =>
@@ -94,6 +96,8 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
 
     private bool IsBesideItsSwitch(Thing door) =>
         level.All(ThingKind.Switch).Any(input => input.Number == door.Number && (input.Cell == door.Cell || input.Cell == door.Beyond));
+
+    private bool IsExit(Cell cell) => level.ThingAt(cell)?.Kind is ThingKind.Lock or ThingKind.Chest;
 
     private bool IsOpenFloor(Cell cell) =>
         level.FloorAt(cell) is not null && level.ThingAt(cell)?.Kind is not (ThingKind.Obstacle or ThingKind.Lock or ThingKind.Chest);

@@ -7,6 +7,12 @@ public sealed partial class LevelReader
 {
     public const int Circuits = 4;
 
+    /// <summary>The most columns, and the most rows, of a level: levels/README.md says what bounds them.</summary>
+    public const int MostCells = 40;
+
+    /// <summary>Far more than a level of the largest size takes, with a comment on every line.</summary>
+    private const int MostFileBytes = 1 << 20;
+
     private const string Arrows = "^>v<";
 
     private static readonly Dictionary<char, (ThingKind Kind, bool HasNumber, bool HasDirection)> Signs = new()
@@ -42,7 +48,14 @@ public sealed partial class LevelReader
 
     private LevelReader(string fileName) => _fileName = fileName;
 
-    public static Level ReadFile(string path) => Read(path, File.ReadAllText(path));
+    public static Level ReadFile(string path)
+    {
+        using var file = File.OpenRead(path);
+        if (file.Length > MostFileBytes)
+            throw new LevelFormatException(path, 1, $"a level file takes at most {MostFileBytes / 1024} KB, and this has {file.Length / 1024}");
+        using var reader = new StreamReader(file);
+        return Read(path, reader.ReadToEnd());
+    }
 
     public static Level Read(string fileName, string text)
     {
@@ -136,6 +149,11 @@ public sealed partial class LevelReader
         if (_things.Count != _heights.Count)
             throw Mistake(_lineOfSetting.GetValueOrDefault("things", 1),
                 $"the things have {_things.Count} rows, the heights {_heights.Count}");
+
+        if (_heights.Count > MostCells)
+            throw Mistake(_heights[MostCells].Line, $"a level has at most {MostCells} rows");
+        if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length > MostCells) is { } wide)
+            throw Mistake(wide.Line, $"a level has at most {MostCells} columns, and this row has {wide.Squares.Length}");
 
         var columns = _heights[0].Squares.Length;
         if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length != columns) is { } ragged)

@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using Keyfall.Content;
+using Keyfall.Dev;
+
+namespace Keyfall.Game.Tests;
+
+public sealed class SearchTests
+{
+    /// <summary>What the state cap's promise of memory is worked out from.</summary>
+    private const int MostStateBytes = 48;
+
+    [Theory]
+    [InlineData("1 1 1", null)]
+    [InlineData("1 1 0", "E")]
+    [InlineData("1 1 1 0", "EE")]
+    [InlineData("1 1 0 0", "E")]
+    public void TheQuickestLossIsTheFewestMovesAfterWhichTheChestIsOutOfReach(string heights, string? loss)
+    {
+        var things = string.Join(' ', ["C", "@", .. Enumerable.Repeat(".", heights.Split(' ').Length - 2)]);
+        var level = LevelReader.Read("drop.txt", $"theme: meadow\nheights:\n{heights}\nthings:\n{things}\nsolution: W\n");
+        var found = new Search(new Puzzle(level)).QuickestLoss();
+        Assert.Equal(loss, found is null ? null : Moves.Spell(found.Select(step => step.Move)));
+    }
+
+    [Fact]
+    public void AStateIsSmallEnoughForTheCapToKeepItsPromise() => Assert.InRange(Unsafe.SizeOf<PuzzleState>(), 1, MostStateBytes);
+}
