@@ -21,10 +21,23 @@ public static class Players
     }
 
     /// <summary>
-    /// Also races the plates. A dash of several moves counts as one step, so only its verdict is of use, not its solution.
+    /// Also races the plates. A dash of several moves counts as one step, so its solution is not a solution line: ask
+    /// <see cref="DashTo"/> for the moves of each step.
     /// </summary>
-    public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options)
+    public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options) =>
+        Race(puzzle, state, (step, _) => options.Add(step));
+
+    /// <summary>The moves, made without a pause, by which <see cref="Hasty"/> goes from one state to the next.</summary>
+    public static IReadOnlyList<Move> DashTo(Puzzle puzzle, PuzzleState from, PuzzleState to)
     {
+        List<Move>? found = null;
+        Race(puzzle, from, (step, moves) => found ??= step.State == to ? [.. moves] : null);
+        return found ?? throw new ArgumentException("no dash leads there", nameof(to));
+    }
+
+    private static void Race(Puzzle puzzle, PuzzleState state, Action<Step, List<Move>> take)
+    {
+        var moves = new List<Move>();
         Dash(new Step(default, Feats.None, state), Grace);
 
         void Dash(Step soFar, int timeLeft)
@@ -37,9 +50,11 @@ public static class Players
                     continue;
 
                 var dash = step with { Feats = step.Feats | soFar.Feats };
-                options.Add(puzzle.Settle(dash, state));
+                moves.Add(move);
+                take(puzzle.Settle(dash, state), moves);
                 if (!isFirst || ChangesAWeight(puzzle, state, step.State))
                     Dash(dash, timeLeft - TimeOf(step));
+                moves.RemoveAt(moves.Count - 1);
             }
         }
     }

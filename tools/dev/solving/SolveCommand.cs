@@ -46,7 +46,7 @@ public sealed class SolveCommand : Command
         var search = new Search(puzzle);
         if (search.Solution is not { } solution)
         {
-            output.WriteLine($"{level.Name} has no solution ({search.StatesSearched} states searched)");
+            Race(puzzle, search, explain, output);
             return false;
         }
 
@@ -56,5 +56,23 @@ public sealed class SolveCommand : Command
         foreach (var line in explain ? Critique.Explain(puzzle, search, solution) : [])
             output.WriteLine($"  {line}");
         return true;
+    }
+
+    /// <summary>A level that no solution line wins may still be won by a player who does not wait for the plates.</summary>
+    private static void Race(Puzzle puzzle, Search search, bool explain, TextWriter output)
+    {
+        var (name, race) = (puzzle.Level.Name, new Search(puzzle, Players.Hasty));
+        if (race.Solution is not { } dashes)
+        {
+            output.WriteLine($"{name} has no solution, not even by racing the plates ({search.StatesSearched} states searched)");
+            return;
+        }
+
+        var states = $"{search.StatesSearched} states searched";
+        output.WriteLine($"{name} is won only by racing the plates ({states}): {Critique.SpellRace(puzzle, dashes)}");
+        output.WriteLine("  the moves in brackets are made in one run, before the plates act on the first of them;");
+        output.WriteLine("  no solution line wins it, as replay makes each move once everything has come to rest");
+        foreach (var line in explain ? Critique.ExplainRace(puzzle, race, dashes) : [])
+            output.WriteLine($"  {line}");
     }
 }

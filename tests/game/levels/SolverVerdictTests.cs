@@ -1,0 +1,155 @@
+using System.CommandLine;
+using Keyfall.Content;
+using Keyfall.Dev;
+
+namespace Keyfall.Game.Tests;
+
+/// <summary>What <c>./dev solve</c> tells the author of a level, held up against the real game.</summary>
+public sealed class SolverVerdictTests : IDisposable
+{
+    /// <summary>Longer than any run of a cell, in seconds of game time.</summary>
+    private const float SecondsToRunACell = 3;
+
+    /// <summary>Near enough to the middle of a cell to count as in it, in units.</summary>
+    private const float InTheCell = 1.5f;
+
+    private static readonly Dictionary<string, string> Levels = new()
+    {
+        // The plate sends the bridge away late: there is just time to cross it to the chest.
+        ["RacedBridge"] = """
+            theme: frost
+            heights:
+            1 . .
+            1 . .
+            1 1 1
+            things:
+            C   . .
+            =1> . .
+            p1  . @
+            bridge 1: 1 cell
+            """,
+        // The wall rises late behind a hero who has stepped off its plate.
+        ["RacedWall"] = """
+            theme: canyon
+            wall 1: 1 weight
+            heights:
+            0 0 0  0 0
+            things:
+            @ p1 w1> . C
+            """,
+        // A solution line needs a swap on the bridge; a racer gets aboard before the bridge leaves instead.
+        ["SwapOnTheBridge"] = """
+            theme: dusk
+            heights:
+            1 1 1 . . 1 1
+            . 1 . . . . .
+            things:
+            @ O p1 . . =1< C
+            . D .  . . .   .
+            bridge 1: 1 cell
+            """,
+        ["Unreachable"] = """
+            theme: meadow
+            heights:
+            0 . 0
+            things:
+            @ . C
+            """,
+    };
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("keyfall-solve-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("RacedBridge", 1, "RacedBridge is won only by racing the plates (3 states searched): W[WNN]")]
+    [InlineData("RacedWall", 1, "RacedWall is won only by racing the plates (3 states searched): E[EEE]")]
+    [InlineData("SwapOnTheBridge", 0, "SwapOnTheBridge moves=10 pushes=0 solution=EEXNEEXWXE")]
+    [InlineData("Unreachable", 1, "Unreachable has no solution, not even by racing the plates (1 states searched)")]
+    public void TheVerdictSaysWhoCanWinTheLevel(string name, int exit, string verdict)
+    {
+        var (code, printed) = Solve(name);
+        Assert.Equal((exit, verdict), (code, printed.Split('\n')[0]));
+    }
+
+    [Theory]
+    [InlineData("RacedBridge")]
+    [InlineData("RacedWall")]
+    public void TheRaceThatTheSolverPrintsWinsTheGameAndTheSameMovesMadePatientlyDoNot(string name)
+    {
+        var race = Solve(name).Printed.Split('\n')[0].Split(": ")[1];
+        Assert.True(IsWon(name, race));
+        Assert.False(IsWon(name, race.Replace("[", "").Replace("]", "")));
+    }
+
+    [Fact]
+    public void ASwapOnTheBridgeThatOnlyARacerCanDoWithoutIsNotSaidToBeSkippable()
+    {
+        var printed = Solve("SwapOnTheBridge", "--explain").Printed;
+        Assert.Contains("\n  can skip only by racing the plates: SwapOnBridge\n  can skip: nothing\n", printed);
+
+        var puzzle = new Puzzle(LevelReader.ReadFile(FileOf("SwapOnTheBridge")));
+        var race = new Search(puzzle, Players.Without(Feats.SwapOnBridge, Players.Hasty)).Solution;
+        Assert.True(IsWon("SwapOnTheBridge", Critique.SpellRace(puzzle, race!)));
+    }
+
+    private string FileOf(string name) => Path.Combine(_folder, $"{name}.txt");
+
+    private (int Exit, string Printed) Solve(string name, params string[] options)
+    {
+        File.WriteAllText(FileOf(name), Levels[name]);
+        var printed = new StringWriter();
+        var exit = new SolveCommand().Parse([FileOf(name), .. options])
+            .Invoke(new InvocationConfiguration { Output = printed, Error = printed });
+        return (exit, printed.ToString());
+    }
+
+    /// <summary>
+    /// Plays the moves in the real game, each once all is at rest, but those in brackets one straight after another.
+    /// </summary>
+    private bool IsWon(string name, string race)
+    {
+        using var play = new Playtest([LevelReader.ReadFile(FileOf(name))]);
+        play.Enter("New game");
+        var stage = play.Stage!;
+        var isRacing = false;
+        foreach (var sign in race)
+        {
+            if (sign is '[' or ']')
+            {
+                isRacing = sign == '[';
+                play.Settle();
+            }
+            else if (Moves.Parse($"{sign}").Single() is var move && !isRacing)
+                play.Make(move);
+            else if (move == Move.Swap)
+                SwapAtOnce(play);
+            else
+                RunInto(play, (Direction)move);
+        }
+        return stage.IsLeaving;
+    }
+
+    private static void RunInto(Playtest play, Direction direction)
+    {
+        var stage = play.Stage!;
+        var target = stage.HeroCell.Step(direction);
+        for (var deadline = play.Host.Clock.Seconds + SecondsToRunACell; play.Host.Clock.Seconds < deadline; play.Step())
+        {
+            var way = (Grid.Position(target, 0) - stage.Player.Transform.Position) with { Y = 0 };
+            if (stage.HeroCell == target && way.Length() < InTheCell)
+                break;
+            play.Drag(Vector3.Normalize(way));
+        }
+        play.LetGo();
+    }
+
+    private static void SwapAtOnce(Playtest play)
+    {
+        var stage = play.Stage!;
+        var before = stage.HeroCell;
+        play.LetGo();
+        play.Click("Swap");
+        play.WaitFor("the swap", () => stage.HeroCell != before);
+    }
+}
