@@ -48,7 +48,7 @@ public static class Critique
         var (text, state) = ("", puzzle.Start);
         foreach (var step in solution)
         {
-            var dash = Moves.Spell(Players.DashTo(puzzle, state, step.State));
+            var dash = Moves.Spell(Players.DashTo(puzzle, state, step));
             (text, state) = (text + (dash.Length == 1 ? dash : $"[{dash}]"), step.State);
         }
         return text;

@@ -27,11 +27,14 @@ public static class Players
     public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options) =>
         Race(puzzle, state, (step, _) => options.Add(step));
 
-    /// <summary>The moves, made without a pause, by which <see cref="Hasty"/> goes from one state to the next.</summary>
-    public static IReadOnlyList<Move> DashTo(Puzzle puzzle, PuzzleState from, PuzzleState to)
+    /// <summary>
+    /// The moves, made without a pause, of that step of <see cref="Hasty"/>: of a dash with just its feats, so that one
+    /// made by a player who does without some feats is spelled without them.
+    /// </summary>
+    public static IReadOnlyList<Move> DashTo(Puzzle puzzle, PuzzleState from, Step to)
     {
         List<Move>? found = null;
-        Race(puzzle, from, (step, moves) => found ??= step.State == to ? [.. moves] : null);
+        Race(puzzle, from, (step, moves) => found ??= step == to ? [.. moves] : null);
         return found ?? throw new ArgumentException("no dash leads there", nameof(to));
     }
 
