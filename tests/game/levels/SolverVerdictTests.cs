@@ -88,9 +88,11 @@ public sealed class SolverVerdictTests : IDisposable
         var printed = Solve("SwapOnTheBridge", "--explain").Printed;
         Assert.Contains("\n  can skip only by racing the plates: SwapOnBridge\n  can skip: nothing\n", printed);
 
+        // Off the plate and back onto it in the double's place, then aboard before the bridge leaves.
+        const string race = "EEXNE[WXE]E";
         var puzzle = new Puzzle(LevelReader.ReadFile(FileOf("SwapOnTheBridge")));
-        var race = new Search(puzzle, Players.Without(Feats.SwapOnBridge, Players.Hasty)).Solution;
-        Assert.True(IsWon("SwapOnTheBridge", Critique.SpellRace(puzzle, race!)));
+        Assert.False(Critique.CanSkipPatiently(puzzle, Feats.SwapOnBridge));
+        Assert.True(IsWon("SwapOnTheBridge", race));
     }
 
     private string FileOf(string name) => Path.Combine(_folder, $"{name}.txt");
