@@ -7,12 +7,6 @@ namespace Keyfall.Game.Tests;
 /// <summary>What <c>./dev solve</c> tells the author of a level, held up against the real game.</summary>
 public sealed class SolverVerdictTests : IDisposable
 {
-    /// <summary>Longer than any run of a cell, in seconds of game time.</summary>
-    private const float SecondsToRunACell = 3;
-
-    /// <summary>Near enough to the middle of a cell to count as in it, in units.</summary>
-    private const float InTheCell = 1.5f;
-
     private static readonly Dictionary<string, string> Levels = new()
     {
         // The plate sends the bridge away late: there is just time to cross it to the chest.
@@ -48,6 +42,15 @@ public sealed class SolverVerdictTests : IDisposable
             . D .  . . .   .
             bridge 1: 1 cell
             """,
+        // The wall rises before a racer that has to run three cells to pass it gets there.
+        ["TooFarToRace"] = """
+            theme: canyon
+            wall 1: 1 weight
+            heights:
+            0 0  0 0 0   0 0
+            things:
+            @ p1 . . w1> . C
+            """,
         ["Unreachable"] = """
             theme: meadow
             heights:
@@ -65,6 +68,7 @@ public sealed class SolverVerdictTests : IDisposable
     [InlineData("RacedBridge", 1, "RacedBridge is won only by racing the plates (3 states searched): W[WNN]")]
     [InlineData("RacedWall", 1, "RacedWall is won only by racing the plates (3 states searched): E[EEE]")]
     [InlineData("SwapOnTheBridge", 0, "SwapOnTheBridge moves=10 pushes=0 solution=EEXNEEXWXE")]
+    [InlineData("TooFarToRace", 1, "TooFarToRace has no solution (5 states searched), and no race was found that wins the game")]
     [InlineData("Unreachable", 1, "Unreachable has no solution, not even by racing the plates (1 states searched)")]
     public void TheVerdictSaysWhoCanWinTheLevel(string name, int exit, string verdict)
     {
@@ -109,49 +113,5 @@ public sealed class SolverVerdictTests : IDisposable
     /// <summary>
     /// Plays the moves in the real game, each once all is at rest, but those in brackets one straight after another.
     /// </summary>
-    private bool IsWon(string name, string race)
-    {
-        using var play = new Playtest([LevelReader.ReadFile(FileOf(name))]);
-        play.Enter("New game");
-        var stage = play.Stage!;
-        var isRacing = false;
-        foreach (var sign in race)
-        {
-            if (sign is '[' or ']')
-            {
-                isRacing = sign == '[';
-                play.Settle();
-            }
-            else if (Moves.Parse($"{sign}").Single() is var move && !isRacing)
-                play.Make(move);
-            else if (move == Move.Swap)
-                SwapAtOnce(play);
-            else
-                RunInto(play, (Direction)move);
-        }
-        return stage.IsLeaving;
-    }
-
-    private static void RunInto(Playtest play, Direction direction)
-    {
-        var stage = play.Stage!;
-        var target = stage.HeroCell.Step(direction);
-        for (var deadline = play.Host.Clock.Seconds + SecondsToRunACell; play.Host.Clock.Seconds < deadline; play.Step())
-        {
-            var way = (Grid.Position(target, 0) - stage.Player.Transform.Position) with { Y = 0 };
-            if (stage.HeroCell == target && way.Length() < InTheCell)
-                break;
-            play.Drag(Vector3.Normalize(way));
-        }
-        play.LetGo();
-    }
-
-    private static void SwapAtOnce(Playtest play)
-    {
-        var stage = play.Stage!;
-        var before = stage.HeroCell;
-        play.LetGo();
-        play.Click("Swap");
-        play.WaitFor("the swap", () => stage.HeroCell != before);
-    }
+    private bool IsWon(string name, string race) => Critique.IsWonInGame(LevelReader.ReadFile(FileOf(name)), race);
 }

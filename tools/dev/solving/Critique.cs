@@ -42,13 +42,45 @@ public static class Critique
     public static IEnumerable<string> ExplainRace(Puzzle puzzle, Search race, IReadOnlyList<Step> solution) =>
         [$"states searched by the racer: {race.StatesSearched}", .. Uses(puzzle, solution)];
 
+    /// <summary>
+    /// The race of the most generous racer, from <see cref="Players.Grace"/> cells down, that wins in the real game;
+    /// failing that, the most generous racer's, which the game refuses. Null if no racer wins, even without a pause.
+    /// </summary>
+    public static Race? FindRace(Puzzle puzzle, Feats without = Feats.None)
+    {
+        Race? refused = null;
+        for (var cells = Players.Grace; cells > 0; cells--)
+        {
+            var search = new Search(puzzle, Players.Without(without, Players.Racing(cells)));
+            if (search.Solution is not { } solution)
+                break;
+
+            var moves = SpellRace(puzzle, solution, cells);
+            if (moves == refused?.Moves)
+                continue;
+            var race = new Race(moves, cells, search, solution, IsWonInGame(puzzle.Level, moves));
+            if (race.IsWonInGame)
+                return race;
+            refused ??= race;
+        }
+        return refused;
+    }
+
+    /// <summary>Plays the race in the real game, without a window.</summary>
+    public static bool IsWonInGame(Level level, string race)
+    {
+        using var play = new Playtest([level]);
+        play.Enter("New game");
+        return play.Race(race);
+    }
+
     /// <summary>A racing solution, with each dash of several moves in brackets.</summary>
-    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution)
+    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells = Players.Grace)
     {
         var (text, state) = ("", puzzle.Start);
         foreach (var step in solution)
         {
-            var dash = Moves.Spell(Players.DashTo(puzzle, state, step));
+            var dash = Moves.Spell(Players.DashTo(puzzle, state, step, cells));
             (text, state) = (text + (dash.Length == 1 ? dash : $"[{dash}]"), step.State);
         }
         return text;
@@ -59,12 +91,17 @@ public static class Critique
     {
         var used = Enum.GetValues<Feats>().Where(feat => feat != Feats.Walk && solution.Any(step => step.Involves(feat)));
         var byNeed = used.ToLookup(feat =>
-            Needs(puzzle, feat) ? Need.Always : CanSkipPatiently(puzzle, feat) ? Need.Never : Need.UnlessRacing);
+            Needs(puzzle, feat) ? Need.Always
+            : CanSkipPatiently(puzzle, feat) ? Need.Never
+            : FindRace(puzzle, feat) is { IsWonInGame: true } ? Need.UnlessRacing
+            : Need.UnlessRefusedRace);
+        var refused = byNeed[Need.UnlessRefusedRace].ToList();
         return
         [
             $"needs: {List(byNeed[Need.Always])}",
             $"can skip only by racing the plates: {List(byNeed[Need.UnlessRacing])}",
             $"can skip: {List(byNeed[Need.Never])}",
+            .. refused.Count > 0 ? [$"can skip only by a race that the game refuses: {List(refused)}"] : Array.Empty<string>(),
         ];
     }
 
@@ -81,5 +118,8 @@ public static class Critique
 
     private static string List<T>(IEnumerable<T> items) => string.Join(", ", items) is { Length: > 0 } text ? text : "nothing";
 
-    private enum Need { Always, UnlessRacing, Never }
+    private enum Need { Always, UnlessRacing, UnlessRefusedRace, Never }
 }
+
+/// <summary>A win by a racer that runs up to that many cells before the plates act, spelled with its dashes in brackets.</summary>
+public sealed record Race(string Moves, int Cells, Search Search, IReadOnlyList<Step> Solution, bool IsWonInGame);

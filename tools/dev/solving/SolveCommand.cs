@@ -58,21 +58,32 @@ public sealed class SolveCommand : Command
         return true;
     }
 
-    /// <summary>A level that no solution line wins may still be won by a player who does not wait for the plates.</summary>
+    /// <summary>
+    /// A level that no solution line wins may still be won by a player who does not wait for the plates. Only a race
+    /// that has won the real game is called a win.
+    /// </summary>
     private static void Race(Puzzle puzzle, Search search, bool explain, TextWriter output)
     {
-        var (name, race) = (puzzle.Level.Name, new Search(puzzle, Players.Hasty));
-        if (race.Solution is not { } dashes)
+        var (name, states) = (puzzle.Level.Name, $"{search.StatesSearched} states searched");
+        if (Critique.FindRace(puzzle) is not { } race)
         {
-            output.WriteLine($"{name} has no solution, not even by racing the plates ({search.StatesSearched} states searched)");
+            output.WriteLine($"{name} has no solution, not even by racing the plates ({states})");
             return;
         }
 
-        var states = $"{search.StatesSearched} states searched";
-        output.WriteLine($"{name} is won only by racing the plates ({states}): {Critique.SpellRace(puzzle, dashes)}");
-        output.WriteLine("  the moves in brackets are made in one run, before the plates act on the first of them;");
-        output.WriteLine("  no solution line wins it, as replay makes each move once everything has come to rest");
-        foreach (var line in explain ? Critique.ExplainRace(puzzle, race, dashes) : [])
+        if (race.IsWonInGame)
+        {
+            output.WriteLine($"{name} is won only by racing the plates ({states}): {race.Moves}");
+            output.WriteLine("  the moves in brackets are made in one run, before the plates act on the first of them;");
+            output.WriteLine("  no solution line wins it, as replay makes each move once everything has come to rest");
+        }
+        else
+        {
+            output.WriteLine($"{name} has no solution ({states}), and no race was found that wins the game");
+            output.WriteLine($"  a racer that runs {race.Cells} cells before the plates act wins by {race.Moves},");
+            output.WriteLine("  but that race, played in the game, does not win: the plates act sooner");
+        }
+        foreach (var line in explain ? Critique.ExplainRace(puzzle, race.Search, race.Solution) : [])
             output.WriteLine($"  {line}");
     }
 }
