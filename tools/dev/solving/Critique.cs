@@ -8,6 +8,10 @@ public static class Critique
     /// <summary>No player gets by without one of these, not even one who races the plates.</summary>
     public static bool Needs(Puzzle puzzle, Feats feats) => new Search(puzzle, Players.Without(feats, Players.Hasty)).Solution is null;
 
+    /// <summary>A player who lets everything come to rest after each move, as a solution line does, wins without these.</summary>
+    public static bool CanSkipPatiently(Puzzle puzzle, Feats feats) =>
+        new Search(puzzle, Players.Without(feats, Players.Patient)).Solution is not null;
+
     public static bool IsWonHeadlong(Puzzle puzzle) => new Search(puzzle, Players.Headlong(puzzle.Level)).Solution is not null;
 
     /// <summary>Over all solutions, however much walking they take.</summary>
@@ -21,8 +25,6 @@ public static class Critique
 
     public static IEnumerable<string> Explain(Puzzle puzzle, Search search, IReadOnlyList<Step> solution)
     {
-        var used = Enum.GetValues<Feats>().Where(feat => feat != Feats.Walk && solution.Any(step => step.Involves(feat)));
-        var byNeed = used.ToLookup(feat => Needs(puzzle, feat));
         var loss = search.QuickestLoss();
         return
         [
@@ -31,9 +33,75 @@ public static class Critique
             $"states searched: {search.StatesSearched}",
             $"can be lost: {(loss is null ? "no" : $"by {Moves.Spell(loss.Select(step => step.Move))}")}",
             $"won by walking straight at each goal: {(IsWonHeadlong(puzzle) ? "yes" : "no")}",
-            $"needs: {List(byNeed[true])}",
-            $"can skip: {List(byNeed[false])}",
+            .. Uses(puzzle, solution),
             $"plays no part: {List(IdleThings(puzzle.Level, solution.Count).Select(Describe))}",
+        ];
+    }
+
+    /// <summary>For a level that only a player who races the plates wins: what that player needs.</summary>
+    public static IEnumerable<string> ExplainRace(Puzzle puzzle, Search race, IReadOnlyList<Step> solution) =>
+        [$"states searched by the racer: {race.StatesSearched}", .. Uses(puzzle, solution)];
+
+    /// <summary>
+    /// The race of the most generous racer, from <see cref="Players.Grace"/> cells down, that wins in the real game;
+    /// failing that, the most generous racer's, which the game refuses. Null if no racer wins, even without a pause.
+    /// </summary>
+    public static Race? FindRace(Puzzle puzzle, Feats without = Feats.None)
+    {
+        Race? refused = null;
+        for (var cells = Players.Grace; cells > 0; cells--)
+        {
+            var search = new Search(puzzle, Players.Without(without, Players.Racing(cells)));
+            if (search.Solution is not { } solution)
+                break;
+
+            var moves = SpellRace(puzzle, solution, cells);
+            if (moves == refused?.Moves)
+                continue;
+            var race = new Race(moves, cells, search, solution, IsWonInGame(puzzle.Level, moves));
+            if (race.IsWonInGame)
+                return race;
+            refused ??= race;
+        }
+        return refused;
+    }
+
+    /// <summary>Plays the race in the real game, without a window.</summary>
+    public static bool IsWonInGame(Level level, string race)
+    {
+        using var play = new Playtest([level]);
+        play.Enter("New game");
+        return play.Race(race);
+    }
+
+    /// <summary>A racing solution, with each dash of several moves in brackets.</summary>
+    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells = Players.Grace)
+    {
+        var (text, state) = ("", puzzle.Start);
+        foreach (var step in solution)
+        {
+            var dash = Moves.Spell(Players.DashTo(puzzle, state, step, cells));
+            (text, state) = (text + (dash.Length == 1 ? dash : $"[{dash}]"), step.State);
+        }
+        return text;
+    }
+
+    /// <summary>Each feat of the solution, other than walking, by whether the level can be won without it, and by whom.</summary>
+    private static IEnumerable<string> Uses(Puzzle puzzle, IReadOnlyList<Step> solution)
+    {
+        var used = Enum.GetValues<Feats>().Where(feat => feat != Feats.Walk && solution.Any(step => step.Involves(feat)));
+        var byNeed = used.ToLookup(feat =>
+            Needs(puzzle, feat) ? Need.Always
+            : CanSkipPatiently(puzzle, feat) ? Need.Never
+            : FindRace(puzzle, feat) is { IsWonInGame: true } ? Need.UnlessRacing
+            : Need.UnlessRefusedRace);
+        var refused = byNeed[Need.UnlessRefusedRace].ToList();
+        return
+        [
+            $"needs: {List(byNeed[Need.Always])}",
+            $"can skip only by racing the plates: {List(byNeed[Need.UnlessRacing])}",
+            $"can skip: {List(byNeed[Need.Never])}",
+            .. refused.Count > 0 ? [$"can skip only by a race that the game refuses: {List(refused)}"] : Array.Empty<string>(),
         ];
     }
 
@@ -49,4 +117,9 @@ public static class Critique
     private static string Describe(Thing thing) => $"{thing.Kind} at line {thing.Line} column {thing.Cell.Column + 1}";
 
     private static string List<T>(IEnumerable<T> items) => string.Join(", ", items) is { Length: > 0 } text ? text : "nothing";
+
+    private enum Need { Always, UnlessRacing, UnlessRefusedRace, Never }
 }
+
+/// <summary>A win by a racer that runs up to that many cells before the plates act, spelled with its dashes in brackets.</summary>
+public sealed record Race(string Moves, int Cells, Search Search, IReadOnlyList<Step> Solution, bool IsWonInGame);

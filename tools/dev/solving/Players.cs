@@ -7,8 +7,11 @@ public delegate void Strategy(Puzzle puzzle, PuzzleState state, List<Step> optio
 
 public static class Players
 {
-    /// <summary>The plates' delay in cells of running, from the middle of the plate that is being left, rounded up.</summary>
-    private const int Grace = 4;
+    /// <summary>
+    /// The most cells that a racer runs, from the middle of the plate that it leaves, before the plates act: more than the
+    /// game allows, so that a level that this racer cannot win cannot be won at all.
+    /// </summary>
+    public const int Grace = 4;
 
     /// <summary>Tries every move, and waits for everything to come to rest before the next.</summary>
     public static void Patient(Puzzle puzzle, PuzzleState state, List<Step> options)
@@ -21,11 +24,31 @@ public static class Players
     }
 
     /// <summary>
-    /// Also races the plates. A dash of several moves counts as one step, so only its verdict is of use, not its solution.
+    /// Also races the plates. A dash of several moves counts as one step, so its solution is not a solution line: ask
+    /// <see cref="DashTo"/> for the moves of each step.
     /// </summary>
-    public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options)
+    public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options) =>
+        Race(puzzle, state, Grace, (step, _) => options.Add(step));
+
+    /// <summary>Races as <see cref="Hasty"/> does, but runs no more than that many cells before the plates act.</summary>
+    public static Strategy Racing(int cells) => (puzzle, state, options) =>
+        Race(puzzle, state, cells, (step, _) => options.Add(step));
+
+    /// <summary>
+    /// The moves, made without a pause, of that step of a racer that runs that many cells: of a dash with just its
+    /// feats, so that one made by a player who does without some feats is spelled without them.
+    /// </summary>
+    public static IReadOnlyList<Move> DashTo(Puzzle puzzle, PuzzleState from, Step to, int cells = Grace)
     {
-        Dash(new Step(default, Feats.None, state), Grace);
+        List<Move>? found = null;
+        Race(puzzle, from, cells, (step, moves) => found ??= step == to ? [.. moves] : null);
+        return found ?? throw new ArgumentException("no dash leads there", nameof(to));
+    }
+
+    private static void Race(Puzzle puzzle, PuzzleState state, int cells, Action<Step, List<Move>> take)
+    {
+        var moves = new List<Move>();
+        Dash(new Step(default, Feats.None, state), cells);
 
         void Dash(Step soFar, int timeLeft)
         {
@@ -33,13 +56,15 @@ public static class Players
             {
                 var isFirst = soFar.Feats == Feats.None;
                 var swapsBack = move == Move.Swap && soFar.Move == Move.Swap;
-                if (swapsBack || puzzle.Begin(soFar.State, move, state) is not { } step || TimeOf(step) > timeLeft)
+                if (swapsBack || puzzle.Begin(soFar.State, move, state) is not { } step || TimeOf(step, cells) > timeLeft)
                     continue;
 
                 var dash = step with { Feats = step.Feats | soFar.Feats };
-                options.Add(puzzle.Settle(dash, state));
+                moves.Add(move);
+                take(puzzle.Settle(dash, state), moves);
                 if (!isFirst || ChangesAWeight(puzzle, state, step.State))
-                    Dash(dash, timeLeft - TimeOf(step));
+                    Dash(dash, timeLeft - TimeOf(step, cells));
+                moves.RemoveAt(moves.Count - 1);
             }
         }
     }
@@ -83,12 +108,13 @@ public static class Players
         };
     }
 
-    private static int TimeOf(Step step) => step.Kind switch
+    /// <summary>In cells of running; anything but walking, pushing and dropping takes all the time there is.</summary>
+    private static int TimeOf(Step step, int cells) => step.Kind switch
     {
         Feats.Swap => 0,
         Feats.Walk => 1,
         Feats.Push or Feats.Drop => 2,
-        _ => Grace,
+        _ => cells,
     };
 
     private static bool ChangesAWeight(Puzzle puzzle, in PuzzleState before, in PuzzleState after)

@@ -46,7 +46,7 @@ public sealed class SolveCommand : Command
         var search = new Search(puzzle);
         if (search.Solution is not { } solution)
         {
-            output.WriteLine($"{level.Name} has no solution ({search.StatesSearched} states searched)");
+            Race(puzzle, search, explain, output);
             return false;
         }
 
@@ -56,5 +56,34 @@ public sealed class SolveCommand : Command
         foreach (var line in explain ? Critique.Explain(puzzle, search, solution) : [])
             output.WriteLine($"  {line}");
         return true;
+    }
+
+    /// <summary>
+    /// A level that no solution line wins may still be won by a player who does not wait for the plates. Only a race
+    /// that has won the real game is called a win.
+    /// </summary>
+    private static void Race(Puzzle puzzle, Search search, bool explain, TextWriter output)
+    {
+        var (name, states) = (puzzle.Level.Name, $"{search.StatesSearched} states searched");
+        if (Critique.FindRace(puzzle) is not { } race)
+        {
+            output.WriteLine($"{name} has no solution, not even by racing the plates ({states})");
+            return;
+        }
+
+        if (race.IsWonInGame)
+        {
+            output.WriteLine($"{name} is won only by racing the plates ({states}): {race.Moves}");
+            output.WriteLine("  the moves in brackets are made in one run, before the plates act on the first of them;");
+            output.WriteLine("  no solution line wins it, as replay makes each move once everything has come to rest");
+        }
+        else
+        {
+            output.WriteLine($"{name} has no solution ({states}), and no race was found that wins the game");
+            output.WriteLine($"  a racer that runs {race.Cells} cells before the plates act wins by {race.Moves},");
+            output.WriteLine("  but that race, played in the game, does not win: the plates act sooner");
+        }
+        foreach (var line in explain ? Critique.ExplainRace(puzzle, race.Search, race.Solution) : [])
+            output.WriteLine($"  {line}");
     }
 }

@@ -1,0 +1,117 @@
+using System.CommandLine;
+using Keyfall.Content;
+using Keyfall.Dev;
+
+namespace Keyfall.Game.Tests;
+
+/// <summary>What <c>./dev solve</c> tells the author of a level, held up against the real game.</summary>
+public sealed class SolverVerdictTests : IDisposable
+{
+    private static readonly Dictionary<string, string> Levels = new()
+    {
+        // The plate sends the bridge away late: there is just time to cross it to the chest.
+        ["RacedBridge"] = """
+            theme: frost
+            heights:
+            1 . .
+            1 . .
+            1 1 1
+            things:
+            C   . .
+            =1> . .
+            p1  . @
+            bridge 1: 1 cell
+            """,
+        // The wall rises late behind a hero who has stepped off its plate.
+        ["RacedWall"] = """
+            theme: canyon
+            wall 1: 1 weight
+            heights:
+            0 0 0  0 0
+            things:
+            @ p1 w1> . C
+            """,
+        // A solution line needs a swap on the bridge; a racer gets aboard before the bridge leaves instead.
+        ["SwapOnTheBridge"] = """
+            theme: dusk
+            heights:
+            1 1 1 . . 1 1
+            . 1 . . . . .
+            things:
+            @ O p1 . . =1< C
+            . D .  . . .   .
+            bridge 1: 1 cell
+            """,
+        // The wall rises before a racer that has to run three cells to pass it gets there.
+        ["TooFarToRace"] = """
+            theme: canyon
+            wall 1: 1 weight
+            heights:
+            0 0  0 0 0   0 0
+            things:
+            @ p1 . . w1> . C
+            """,
+        ["Unreachable"] = """
+            theme: meadow
+            heights:
+            0 . 0
+            things:
+            @ . C
+            """,
+    };
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("keyfall-solve-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("RacedBridge", 1, "RacedBridge is won only by racing the plates (3 states searched): W[WNN]")]
+    [InlineData("RacedWall", 1, "RacedWall is won only by racing the plates (3 states searched): E[EEE]")]
+    [InlineData("SwapOnTheBridge", 0, "SwapOnTheBridge moves=10 pushes=0 solution=EEXNEEXWXE")]
+    [InlineData("TooFarToRace", 1, "TooFarToRace has no solution (5 states searched), and no race was found that wins the game")]
+    [InlineData("Unreachable", 1, "Unreachable has no solution, not even by racing the plates (1 states searched)")]
+    public void TheVerdictSaysWhoCanWinTheLevel(string name, int exit, string verdict)
+    {
+        var (code, printed) = Solve(name);
+        Assert.Equal((exit, verdict), (code, printed.Split('\n')[0]));
+    }
+
+    [Theory]
+    [InlineData("RacedBridge")]
+    [InlineData("RacedWall")]
+    public void TheRaceThatTheSolverPrintsWinsTheGameAndTheSameMovesMadePatientlyDoNot(string name)
+    {
+        var race = Solve(name).Printed.Split('\n')[0].Split(": ")[1];
+        Assert.True(IsWon(name, race));
+        Assert.False(IsWon(name, race.Replace("[", "").Replace("]", "")));
+    }
+
+    [Fact]
+    public void ASwapOnTheBridgeThatOnlyARacerCanDoWithoutIsNotSaidToBeSkippable()
+    {
+        var printed = Solve("SwapOnTheBridge", "--explain").Printed;
+        Assert.Contains("\n  can skip only by racing the plates: SwapOnBridge\n  can skip: nothing\n", printed);
+
+        // Off the plate and back onto it in the double's place, then aboard before the bridge leaves.
+        const string race = "EEXNE[WXE]E";
+        var puzzle = new Puzzle(LevelReader.ReadFile(FileOf("SwapOnTheBridge")));
+        Assert.False(Critique.CanSkipPatiently(puzzle, Feats.SwapOnBridge));
+        Assert.True(IsWon("SwapOnTheBridge", race));
+    }
+
+    private string FileOf(string name) => Path.Combine(_folder, $"{name}.txt");
+
+    private (int Exit, string Printed) Solve(string name, params string[] options)
+    {
+        File.WriteAllText(FileOf(name), Levels[name]);
+        var printed = new StringWriter();
+        var exit = new SolveCommand().Parse([FileOf(name), .. options])
+            .Invoke(new InvocationConfiguration { Output = printed, Error = printed });
+        return (exit, printed.ToString());
+    }
+
+    /// <summary>
+    /// Plays the moves in the real game, each once all is at rest, but those in brackets one straight after another.
+    /// </summary>
+    private bool IsWon(string name, string race) => Critique.IsWonInGame(LevelReader.ReadFile(FileOf(name)), race);
+}
