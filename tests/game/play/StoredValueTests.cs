@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Keyfall.Content;
 using Keyfall.Dev;
@@ -37,6 +38,19 @@ public sealed class StoredValueTests : IDisposable
         var noNumbers = file.RootElement.EnumerateObject()
             .Where(entry => entry.Value.TryGetProperty("float", out var number) && number.ValueKind == JsonValueKind.String);
         Assert.Equal([key], noNumbers.Select(entry => entry.Name));
+    }
+
+    [Theory]
+    [InlineData(-1, 0, true)]
+    [InlineData(int.MinValue, 0, true)]
+    [InlineData(2, 2, false)]
+    public void AKeyCountBelowNoneLeavesTheKeysInHand(int stored, int keys, bool warns)
+    {
+        Store(GameManager._countKey, "int", stored.ToString(CultureInfo.InvariantCulture));
+        using var host = StartLevel();
+
+        Assert.Equal(keys, GameManager._pKeyCounter);
+        Assert.Equal(warns, host.Problems.Any());
     }
 
     private HeadlessHost StartLevel()
