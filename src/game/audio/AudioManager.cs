@@ -75,8 +75,8 @@ public sealed class AudioManager : Component
         }
 
         _instance = this;
-        soundtrackSource.Volume = SaveDataFacade.GetFloat(GameManager._musicKey, 1);
-        sfxSource.Volume = SaveDataFacade.GetFloat(GameManager._sfxKey, 1);
+        soundtrackSource.Volume = StoredVolume.Read(GameManager._musicKey);
+        sfxSource.Volume = StoredVolume.Read(GameManager._sfxKey);
         if (endingScreen)
             return;
 

@@ -25,7 +25,7 @@ public sealed class UIController : Component
 
     protected override void OnFirstFrame()
     {
-        musicSlider.Value = SaveDataFacade.GetFloat(GameManager._musicSliderKey, 1);
-        sfxSlider.Value = SaveDataFacade.GetFloat(GameManager._sfxSliderKey, 1);
+        musicSlider.Value = StoredVolume.Read(GameManager._musicSliderKey);
+        sfxSlider.Value = StoredVolume.Read(GameManager._sfxSliderKey);
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class GameManager : InitialisationObject
     {
         var start = StoredPosition.Read(_playerStartKeyX, _playerStartKeyY, _playerStartKeyZ, _playerStart.Position);
         (_playerStartPosX, _playerStartPosY, _playerStartPosZ) = (start.X, start.Y, start.Z);
-        _keyCount = SaveDataFacade.GetInt(_countKey, _keyCount);
+        _keyCount = StoredKeyCount();
         Land();
     }
 
@@ -97,6 +97,18 @@ public sealed partial class GameManager : InitialisationObject
         SaveDataFacade._pOnSave -= Save;
         if (_instance == this)
             _instance = null;
+    }
+
+    // Keys in hand are never fewer than none: with a negative count, every lock of the game would stay shut.
+    private static int StoredKeyCount()
+    {
+        var stored = SaveDataFacade.GetInt(_countKey, _keyCount);
+        if (stored >= 0)
+            return stored;
+
+        Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"The key count stored under {_countKey} is {stored}; the {_keyCount} keys in hand are kept"));
+        return _keyCount;
     }
 
     private IEnumerator FinishWithTheFrame()

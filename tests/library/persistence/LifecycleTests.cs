@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using VelkoEngine.SaveData;
 
@@ -93,6 +94,44 @@ public sealed class LifecycleTests : SaveDataTest
             Assert.Equal(expected, FirstLaunchChecker._pIsFirstLaunch);
             Restart();
         }
+    }
+
+    /// <summary>The open time, the two session lengths and a safe timer's count, each stored as no length of time.</summary>
+    public static TheoryData<string, string> StoredLengths()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var key in new[] { "AOCE_SAOL", "SSFC_CSLN", "SSFC_PSLN", "SAFETIMER_t" })
+        {
+            foreach (var seconds in new[] { "NaN", "Infinity", "-Infinity", "-5", "1e30" })
+                rows.Add(key, seconds);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(StoredLengths))]
+    public void AStoredLengthThatIsNoFiniteNumberOrBelowZeroCountsAsAbsent(string key, string seconds)
+    {
+        var file = Path.Combine(Folder, Preferences.FileName);
+        Host.Dispose();
+        File.WriteAllText(file, $$"""{ "{{key}}": { "float": "{{seconds}}" } }""");
+        Restart();
+        var timer = new SafeTimer("t");
+        ListenToSessions();
+        Host.Run(2);
+
+        double[] lengths = [AppOpenCloseEvents._pAppOpenTimeSpan.TotalSeconds, timer._pTimeSpan.TotalSeconds, AppSessionEvents._pAllSessionsLength];
+        Assert.All(lengths, length => Assert.Equal(2, length, 0.1));
+        Host.Dispose();
+
+        // A length that nothing changed may stay as it was: it is read as absent again.
+        using var stored = JsonDocument.Parse(File.ReadAllBytes(file));
+        var written = stored.RootElement.EnumerateObject()
+            .Where(entry => entry.Value.TryGetProperty("float", out _))
+            .Select(entry => (entry.Name, Seconds: float.Parse(entry.Value.GetProperty("float").ToString(), CultureInfo.InvariantCulture)))
+            .Where(entry => !(entry.Name == key && entry.Seconds.Equals(float.Parse(seconds, CultureInfo.InvariantCulture))));
+        Assert.NotEmpty(written);
+        Assert.All(written, entry => Assert.InRange(entry.Seconds, 0, 2.1f));
     }
 
     private void ListenToSessions()

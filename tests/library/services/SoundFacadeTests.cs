@@ -53,6 +53,24 @@ public sealed class SoundFacadeTests
     }
 
     [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void AStoredLevelThatIsNoFiniteNumberIsFullVolume(string stored)
+    {
+        var folder = Directory.CreateTempSubdirectory("keyfall-");
+        File.WriteAllText(Path.Combine(folder.FullName, Preferences.FileName), $$"""{ "sfv_1": { "float": "{{stored}}" } }""");
+        using (var host = Start(folder.FullName))
+        {
+            Assert.Equal(SoundFacade.VOLUME_SCALAR_MAX, SoundFacade.GetVolumeLevel(MUSIC_MASTER));
+            Assert.Contains("sfv_1", Assert.Single(host.Problems).Message);
+        }
+
+        Assert.Equal(SoundFacade.VOLUME_SCALAR_MAX, Preferences.GetFloat("sfv_1"));
+        folder.Delete(recursive: true);
+    }
+
+    [Theory]
     [InlineData(false, Level * 0.5f)]
     [InlineData(true, 0)]
     public void TheNextSceneEndsAFadeOfTheGamesEffectsAtTheChannelsOwnLevelAndMute(bool isMutedMeanwhile, float heard)

@@ -20,6 +20,24 @@ public sealed class ControlTests : UiStage
         Assert.Empty(original.Get<Listener>()!.Heard);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 2)]
+    [InlineData(float.PositiveInfinity, 10)]
+    [InlineData(float.NegativeInfinity, 2)]
+    public void ASliderHoldsAValueThatIsNoFiniteNumberWithinItsRange(float value, float held)
+    {
+        var slider = Add(new Slider { Min = 2, Max = 10, Value = 6 });
+        slider.Changed = slider.SceneObject.Add<Listener>().Hear;
+        slider.Handle = Add(new UiImage(), 20, 20, slider).Get<UiRect>();
+
+        slider.Value = value;
+        Host.Step();
+
+        Assert.Equal([held], slider.Get<Listener>()!.Heard);
+        Assert.Equal(held, slider.Value);
+        Assert.True(float.IsFinite(slider.Handle!.ScreenArea.Centre.X));
+    }
+
     [Fact]
     public void AScrollViewFollowsDragsAndTheWheelWithinItsContent()
     {

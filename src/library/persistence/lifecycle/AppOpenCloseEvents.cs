@@ -128,7 +128,7 @@ public sealed class AppOpenCloseEvents : Component
         _hasHandledAppOpen = _hasHandledAppClose = _isClosedForPopup = _wasJustResumed = false;
         _appOpenLengthSinceSave = _appOpenLengthSinceOpen = 0;
         _appClosedTime = new("AOCE_ACT", StoredPrefsUtils.GetDateTime, StoredPrefsUtils.SetDateTime, INVALID_APP_CLOSED_TIME);
-        _savedAppOpenLength = new("AOCE_SAOL", Preferences.GetFloat, Preferences.SetFloat, 0f, saveOnSet: true);
+        _savedAppOpenLength = new("AOCE_SAOL", StoredLength.GetFromPrefs, Preferences.SetFloat, 0f, saveOnSet: true);
     }
 
     private static void EnsureInstance()

@@ -88,7 +88,7 @@ public sealed class AppSessionEvents : Component
     }
 
     private static StoredPrefsValue<float> StoredSeconds(string key) =>
-        new(key, Preferences.GetFloat, Preferences.SetFloat, 0f, saveOnSet: true);
+        new(key, StoredLength.GetFromPrefs, Preferences.SetFloat, 0f, saveOnSet: true);
 
     private static void Subscribe(ref Action? listeners, Action? listener)
     {

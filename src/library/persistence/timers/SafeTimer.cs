@@ -24,7 +24,7 @@ public sealed partial class SafeTimer
     {
         (_timerID, _pauseForPopups) = (timerID, pauseForPopups);
         var key = Utils.MakeSafeIDStr(timerID);
-        _savedTime = new(key, SaveDataFacade.GetFloat, SaveDataFacade.SetFloat, 0f, GROUP_ID);
+        _savedTime = new(key, StoredLength.GetFromSaveData, SaveDataFacade.SetFloat, 0f, GROUP_ID);
         _isPaused = new(key + "_PAUSED", SaveDataFacade.GetBool, SaveDataFacade.SetBool, paused, GROUP_ID);
         _timers.AddLast(this);
     }

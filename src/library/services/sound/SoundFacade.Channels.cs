@@ -110,8 +110,19 @@ public sealed partial class SoundFacade
             if (Preferences.Has(keys.Mute))
                 UserMuteChannel(channel, Preferences.GetInt(keys.Mute) > 0);
             if (Preferences.Has(keys.Volume))
-                SetVolumeLevel(channel, Preferences.GetFloat(keys.Volume, VOLUME_SCALAR_MAX));
+                SetVolumeLevel(channel, StoredVolumeLevel(keys.Volume));
         }
+    }
+
+    // A level stored as no finite number counts as absent: NaN would otherwise pass for silence.
+    private static float StoredVolumeLevel(string key)
+    {
+        var volume = Preferences.GetFloat(key, VOLUME_SCALAR_MAX);
+        if (float.IsFinite(volume))
+            return volume;
+
+        Log.Warning($"The volume level stored under {key} is no finite number; the channel is at full volume");
+        return VOLUME_SCALAR_MAX;
     }
 
     private void SaveLevels()

@@ -20,7 +20,7 @@ public sealed class Slider : Control, IPointerDragHandler
 
     public float Value
     {
-        get => MathF.Max(Min, MathF.Min(_value, Max));
+        get => Within(_value);
         set
         {
             var before = Value;
@@ -58,9 +58,12 @@ public sealed class Slider : Control, IPointerDragHandler
 
     protected override void OnEnable() => ShowValue();
 
+    // NaN passes through every comparison, so a clamp alone would hand it on to the listeners.
+    private float Within(float value) => float.IsNaN(value) ? Min : MathF.Max(Min, MathF.Min(value, Max));
+
     private void ShowValue()
     {
-        var share = Maths.InverseLerp(Min, Max, _value);
+        var share = Maths.InverseLerp(Min, Max, Value);
         if (Fill.IsAlive())
             (Fill.AnchorMin, Fill.AnchorMax) = (Fill.AnchorMin with { X = 0 }, Fill.AnchorMax with { X = share });
         if (Handle.IsAlive())

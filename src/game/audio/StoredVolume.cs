@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Keyfall.Game;
+
+/// <summary>A volume, or a volume slider's position, kept in the save data as a float from 0 to 1.</summary>
+public static class StoredVolume
+{
+    /// <summary>What a volume is when nothing is stored.</summary>
+    public const float Full = 1;
+
+    /// <summary>
+    /// A volume that is stored as no finite number is <see cref="Full"/>: NaN would otherwise reach the slider, which
+    /// would report it and have it written back, and either infinity would mute or blast the sound.
+    /// </summary>
+    public static float Read(string key)
+    {
+        var stored = SaveDataFacade.GetFloat(key, Full);
+        if (float.IsFinite(stored))
+            return stored;
+
+        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The volume stored under {key} is {stored}; it is taken as {Full}"));
+        return Full;
+    }
+}
