@@ -1,14 +1,11 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Keyfall.Tests;
-using Microsoft.Win32.SafeHandles;
 
 namespace VelkoEngine.Tests;
 
 public sealed class DownloadRequestTests : IDisposable
 {
     private const string Lifetime = "Cache-Control: public, max-age=3600";
-    private const int ReadOnly = 0;
 
     private readonly DirectoryInfo _package = Directory.CreateTempSubdirectory("keyfall-");
     private readonly HeadlessHost _host;
@@ -194,41 +191,34 @@ public sealed class DownloadRequestTests : IDisposable
     [Fact]
     public void FramesGoOnWhileTheCacheIsWritten()
     {
-        const int FramesToWatch = 10;
-        using var server = new LoopbackServer(request => request.Answer("body", 200, Lifetime));
-        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
-
-        // A write into a pipe waits for a reader. If it held up a frame, the frame would wait as long.
-        var pipe = request.localFilePath + ".tmp";
-        Assert.Equal(0, MakePipe(pipe, Convert.ToUInt32("600", 8)));
-        using var framesWent = new ManualResetEventSlim();
-        string? written = null;
-        var reader = new Thread(() =>
+        const int BodyBytes = 8 << 20;
+        using var server = new LoopbackServer(request =>
         {
-            framesWent.Wait(TimeSpan.FromSeconds(10));
-            if (OpenFile(pipe, ReadOnly) is >= 0 and var file)
-                written = new StreamReader(new FileStream(new SafeFileHandle(file, ownsHandle: true), FileAccess.Read)).ReadToEnd();
-        })
-        { IsBackground = true };
-        reader.Start();
+            request.BeginAnswer(200, $"Content-Length: {BodyBytes}", Lifetime);
+            request.SendZeros(BodyBytes);
+        });
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
         request.Send();
 
-        var framesWhileWriting = 0;
+        // Written in the frame that takes the body, the copy would be in place, and the request done, by that frame's end.
+        // Written on a worker, the request waits at least until the next frame to hear of it, and the frames go on.
+        var (framesWhileWriting, hasArrived) = (0, false);
         var waited = Stopwatch.StartNew();
-        while (framesWhileWriting < FramesToWatch && request._pCurrentStatus == DownloadStatus.DOWNLOADING)
+        while (request._pCurrentStatus == DownloadStatus.DOWNLOADING)
         {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The body never arrived.");
-            Thread.Sleep(1);
-            RunFrameAsTheWindowDoes();
-            framesWhileWriting += request._pDecimalProgress == 1 ? 1 : 0;
-        }
-        framesWent.Set();
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The copy was never written.");
 
-        Assert.Equal(FramesToWatch, framesWhileWriting);
-        Assert.True(reader.Join(TimeSpan.FromSeconds(60)));
-        Assert.Equal("body", written);
-        _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            // The frames keep pace with the clock until the body is in, so that the transfer's timeout means what it says.
+            if (!hasArrived)
+                Thread.Sleep(1);
+            RunFrameAsTheWindowDoes();
+            hasArrived = request._pHasBeenDownloaded;
+            framesWhileWriting += hasArrived && request._pCurrentStatus == DownloadStatus.DOWNLOADING ? 1 : 0;
+        }
+
+        Assert.NotEqual(0, framesWhileWriting);
         Assert.Equal((DownloadStatus.SUCCEEDED, 1), (request._pCurrentStatus, server.Requests.Count));
+        Assert.Equal(BodyBytes, new FileInfo(request.localFilePath).Length);
     }
 
     [Fact]
@@ -273,13 +263,6 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("/etc/x.bundle", "_etc_x_assetbundle")]
     public void NoUrlNamesAFileOutsideTheCacheFolder(string url, string name) =>
         Assert.Equal("/cache/" + name, new DownloadRequest { requestUrl = url, dataPath = "/cache" }.localFilePath);
-
-    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
-    private static extern int MakePipe(string path, uint mode);
-
-    // Without the lock that a file stream takes as it opens, which would shut the writer out.
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
-    private static extern int OpenFile(string path, int flags);
 
     /// <summary>A window's frame loop does not wait for the workers between frames, as a headless host does.</summary>
     private void RunFrameAsTheWindowDoes()
