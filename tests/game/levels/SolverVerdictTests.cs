@@ -82,6 +82,22 @@ public sealed class SolverVerdictTests : IDisposable
             things:
             @ p1 . . w1> . C
             """,
+        // A block on the plate holds the wall open. Without it, the wall is passed on the fourth cell from the plate:
+        // the solver's racer gets through, but in the game the wall has risen by then.
+        ["WallTooFar"] = """
+            theme: canyon
+            wall 1: 1 weight
+            heights:
+            0 0 0 0 0 0
+            0 0 . . . .
+            0 0 . . . .
+            0 0 . . . .
+            things:
+            . .  . w1> . C
+            . p1 . .   . .
+            . B  . .   . .
+            . @  . .   . .
+            """,
         ["Unreachable"] = """
             theme: meadow
             heights:
@@ -134,6 +150,9 @@ public sealed class SolverVerdictTests : IDisposable
 
     [Theory]
     [InlineData("DropAndSwap", "can skip only by racing the plates: DoubleAsWeight\n  can skip: nothing\n  plays no part:")]
+    [InlineData(
+        "WallTooFar",
+        "can skip only by racing the plates: nothing\n  can skip: nothing\n  can skip only by a race that the game refuses: Push\n")]
     public void WhatOnlyARacerDoesWithoutIsSaidToBeSkippableOnlyIfTheRaceWinsTheGame(string name, string lines) =>
         Assert.Contains($"\n  {lines}", Solve(name, "--explain").Printed);
 
