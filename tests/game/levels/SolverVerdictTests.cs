@@ -22,6 +22,19 @@ public sealed class SolverVerdictTests : IDisposable
             p1  . @
             bridge 1: 1 cell
             """,
+        // The pushed block sends the bridge away late: there is just time to step into its place and aboard.
+        ["PushAndBoard"] = """
+            theme: frost
+            bridge 1: 2 cells
+            heights:
+            .  . . 1
+            .  1 . .
+            1  1 1 .
+            things:
+            .  .   . C
+            .  =1> . .
+            p1 B   @ .
+            """,
         // The wall rises late behind a hero who has stepped off its plate.
         ["RacedWall"] = """
             theme: canyon
@@ -30,6 +43,24 @@ public sealed class SolverVerdictTests : IDisposable
             0 0 0  0 0
             things:
             @ p1 w1> . C
+            """,
+        // The double rides the bridge to the chest while the hero weighs the plate. A patient hero swaps from the
+        // plate and leaves the double on it; a quick one drops off it, swaps at once, and is ashore before the bridge goes.
+        ["DropAndSwap"] = """
+            theme: dusk
+            bridge 1: 2 cells
+            heights:
+            . . 1
+            1 . .
+            1 . .
+            1 1 2
+            1 1 1
+            things:
+            .   .  C
+            =1> .  .
+            .   .  .
+            D   H> p1
+            @   O  .
             """,
         // A solution line needs a swap on the bridge; a racer gets aboard before the bridge leaves instead.
         ["SwapOnTheBridge"] = """
@@ -51,6 +82,22 @@ public sealed class SolverVerdictTests : IDisposable
             things:
             @ p1 . . w1> . C
             """,
+        // A block on the plate holds the wall open. Without it, the wall is passed on the fourth cell from the plate:
+        // the solver's racer gets through, but in the game the wall has risen by then.
+        ["WallTooFar"] = """
+            theme: canyon
+            wall 1: 1 weight
+            heights:
+            0 0 0 0 0 0
+            0 0 . . . .
+            0 0 . . . .
+            0 0 . . . .
+            things:
+            . .  . w1> . C
+            . p1 . .   . .
+            . B  . .   . .
+            . @  . .   . .
+            """,
         ["Unreachable"] = """
             theme: meadow
             heights:
@@ -67,6 +114,7 @@ public sealed class SolverVerdictTests : IDisposable
     [Theory]
     [InlineData("RacedBridge", 1, "RacedBridge is won only by racing the plates (3 states searched): W[WNN]")]
     [InlineData("RacedWall", 1, "RacedWall is won only by racing the plates (3 states searched): E[EEE]")]
+    [InlineData("PushAndBoard", 1, "PushAndBoard is won only by racing the plates (4 states searched): [WWN]N")]
     [InlineData("SwapOnTheBridge", 0, "SwapOnTheBridge moves=10 pushes=0 solution=EEXNEEXWXE")]
     [InlineData("TooFarToRace", 1, "TooFarToRace has no solution (5 states searched), and no race was found that wins the game")]
     [InlineData("Unreachable", 1, "Unreachable has no solution, not even by racing the plates (1 states searched)")]
@@ -79,6 +127,7 @@ public sealed class SolverVerdictTests : IDisposable
     [Theory]
     [InlineData("RacedBridge")]
     [InlineData("RacedWall")]
+    [InlineData("PushAndBoard")]
     public void TheRaceThatTheSolverPrintsWinsTheGameAndTheSameMovesMadePatientlyDoNot(string name)
     {
         var race = Solve(name).Printed.Split('\n')[0].Split(": ")[1];
@@ -98,6 +147,14 @@ public sealed class SolverVerdictTests : IDisposable
         Assert.False(Critique.CanSkipPatiently(puzzle, Feats.SwapOnBridge));
         Assert.True(IsWon("SwapOnTheBridge", race));
     }
+
+    [Theory]
+    [InlineData("DropAndSwap", "can skip only by racing the plates: DoubleAsWeight\n  can skip: nothing\n  plays no part:")]
+    [InlineData(
+        "WallTooFar",
+        "can skip only by racing the plates: nothing\n  can skip: nothing\n  can skip only by a race that the game refuses: Push\n")]
+    public void WhatOnlyARacerDoesWithoutIsSaidToBeSkippableOnlyIfTheRaceWinsTheGame(string name, string lines) =>
+        Assert.Contains($"\n  {lines}", Solve(name, "--explain").Printed);
 
     private string FileOf(string name) => Path.Combine(_folder, $"{name}.txt");
 
