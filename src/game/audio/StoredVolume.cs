@@ -1,4 +1,4 @@
-using System.Globalization;
+using VelkoEngine;
 
 namespace Keyfall.Game;
 
@@ -12,13 +12,5 @@ public static class StoredVolume
     /// A volume that is stored as no finite number is <see cref="Full"/>: NaN would otherwise reach the slider, which
     /// would report it and have it written back, and either infinity would mute or blast the sound.
     /// </summary>
-    public static float Read(string key)
-    {
-        var stored = SaveDataFacade.GetFloat(key, Full);
-        if (float.IsFinite(stored))
-            return stored;
-
-        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The volume stored under {key} is {stored}; it is taken as {Full}"));
-        return Full;
-    }
+    public static float Read(string key) => StoredNumber.FiniteOr(key, SaveDataFacade.GetFloat(key, Full), Full);
 }

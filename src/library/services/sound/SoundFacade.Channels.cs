@@ -1,3 +1,5 @@
+using VelkoEngine;
+
 public sealed partial class SoundFacade
 {
     public const string MIXER_PARAM_VOL_MASTER = "MasterVolume";
@@ -110,19 +112,8 @@ public sealed partial class SoundFacade
             if (Preferences.Has(keys.Mute))
                 UserMuteChannel(channel, Preferences.GetInt(keys.Mute) > 0);
             if (Preferences.Has(keys.Volume))
-                SetVolumeLevel(channel, StoredVolumeLevel(keys.Volume));
+                SetVolumeLevel(channel, StoredNumber.FiniteOr(keys.Volume, Preferences.GetFloat(keys.Volume, VOLUME_SCALAR_MAX), VOLUME_SCALAR_MAX));
         }
-    }
-
-    // A level stored as no finite number counts as absent: NaN would otherwise pass for silence.
-    private static float StoredVolumeLevel(string key)
-    {
-        var volume = Preferences.GetFloat(key, VOLUME_SCALAR_MAX);
-        if (float.IsFinite(volume))
-            return volume;
-
-        Log.Warning($"The volume level stored under {key} is no finite number; the channel is at full volume");
-        return VOLUME_SCALAR_MAX;
     }
 
     private void SaveLevels()
