@@ -167,9 +167,13 @@ public sealed class AppOpenCloseEvents : Component
     /// <summary>Nothing in the library opens a system popup, such as a purchase dialogue.</summary>
     private static bool CheckClosingForPopup() => false;
 
-    // The first step after an open spans the time that the app was away.
+    // Frames go on while the window is out of focus or minimised, and the first step after an open spans the time that
+    // the app was away: none of that is time in use.
     private static void UpdateAppOpenLength(float dt)
     {
+        if (_hasHandledAppClose)
+            return;
+
         if (_wasJustResumed)
         {
             Log.Info($"{LOG_TAG}UpdateAppOpenLength: Ignoring first time step after app resume: {InvariantText.Of(dt)}");
