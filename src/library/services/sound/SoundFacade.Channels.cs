@@ -118,7 +118,10 @@ public sealed partial class SoundFacade
             if (hasMute)
                 level._userMute = Preferences.GetInt(keys.Mute) > 0;
             if (hasVolume)
-                level._volume = Held(StoredNumber.FiniteOr(keys.Volume, Preferences.GetFloat(keys.Volume, VOLUME_SCALAR_MAX), VOLUME_SCALAR_MAX));
+            {
+                var stored = Preferences.GetFloat(keys.Volume, VOLUME_SCALAR_MAX);
+                level._volume = Held(StoredNumber.FiniteOr(keys.Volume, stored, VOLUME_SCALAR_MAX));
+            }
             if (hasMute || hasVolume)
                 ApplyChannelVolume(channel);
         }
