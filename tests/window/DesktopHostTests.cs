@@ -135,7 +135,7 @@ public sealed class DesktopHostTests(VirtualScreen screen) : IClassFixture<Virtu
             {
                 Away.Add(Reading);
             }
-            else if (!_hasCounted && Reading.Timer > AtOpen[^1].Timer)
+            else if (!_hasCounted && AtOpen.Count > 0 && Reading.Timer > AtOpen[^1].Timer)
             {
                 seen.Add($"counted {AtOpen.Count}");
                 _hasCounted = true;
