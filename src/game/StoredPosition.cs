@@ -1,4 +1,5 @@
 using System.Globalization;
+using VelkoEngine;
 
 namespace Keyfall.Game;
 
@@ -11,14 +12,16 @@ public static class StoredPosition
     /// </summary>
     public static Vector3 Read(string keyX, string keyY, string keyZ, Vector3 fallback)
     {
-        var stored = new Vector3(
-            SaveDataFacade.GetFloat(keyX, fallback.X), SaveDataFacade.GetFloat(keyY, fallback.Y), SaveDataFacade.GetFloat(keyZ, fallback.Z));
-        if (float.IsFinite(stored.X) && float.IsFinite(stored.Y) && float.IsFinite(stored.Z))
-            return stored;
-
-        Log.Warning(string.Create(CultureInfo.InvariantCulture,
-            $"The position stored under {keyX}, {keyY} and {keyZ} is {stored}; its coordinates that are no finite number are taken from {fallback}"));
-        return new Vector3(FiniteOr(stored.X, fallback.X), FiniteOr(stored.Y, fallback.Y), FiniteOr(stored.Z, fallback.Z));
+        var stored = new Vector3(SaveDataFacade.GetFloat(keyX, fallback.X), SaveDataFacade.GetFloat(keyY, fallback.Y),
+            SaveDataFacade.GetFloat(keyZ, fallback.Z));
+        var isFinite = float.IsFinite(stored.X) && float.IsFinite(stored.Y) && float.IsFinite(stored.Z);
+        var mended = new Vector3(FiniteOr(stored.X, fallback.X), FiniteOr(stored.Y, fallback.Y), FiniteOr(stored.Z, fallback.Z));
+        return StoredNumber.Checked(stored, isFinite, mended, (keyX, keyY, keyZ, fallback), static (place, stored, _) =>
+        {
+            var (keyX, keyY, keyZ, fallback) = place;
+            return string.Create(CultureInfo.InvariantCulture, $"The position stored under {keyX}, {keyY} and {keyZ} is {stored}; ")
+                + string.Create(CultureInfo.InvariantCulture, $"its coordinates that are no finite number are taken from {fallback}");
+        });
     }
 
     private static float FiniteOr(float value, float fallback) => float.IsFinite(value) ? value : fallback;

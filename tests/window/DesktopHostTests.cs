@@ -1,3 +1,5 @@
+using VelkoEngine;
+
 namespace Keyfall.Window.Tests;
 
 /// <summary>The host runs in this process, so a test can send real events between two frames and see what the game is told.</summary>
@@ -41,15 +43,44 @@ public sealed class DesktopHostTests(VirtualScreen screen) : IClassFixture<Virtu
         Assert.Equal(["quit", "destroy"], seen[^2..]);
     }
 
+    [Fact]
+    public void TimersAndTheOpenTimeStandStillWhileTheWindowIsUnfocusedOrMinimised()
+    {
+        using var other = new OtherWindow(screen);
+        var witness = new Witness();
+        var clock = new AwayClock(witness.Seen);
+        var seen = Play(
+            witness,
+            [clock],
+            (_ => Thread.Sleep(AwayClock.Pause), "counted 1"),
+            (_ => other.Activate(), "close 1"),
+            (_ => Thread.Sleep(AwayClock.Pause), "focus False"),
+            (window => window.Minimise(), "pause True"),
+            (_ => Thread.Sleep(AwayClock.Pause), "pause True"),
+            (window => window.Restore(), "open 2"),
+            (_ => Thread.Sleep(AwayClock.Pause), "counted 2"));
+
+        Assert.Equal(
+            ["open 1", "counted 1", "close 1", "open 2", "counted 2", "close 2"],
+            seen.Where(line => line.StartsWith("open") || line.StartsWith("close") || line.StartsWith("counted")));
+        Assert.NotEmpty(clock.Away);
+        Assert.All(clock.Away, reading => Assert.Equal(clock.AtClose[0], reading));
+        Assert.Equal(clock.AtClose[0], clock.AtOpen[1]);
+    }
+
     /// <summary>Does each deed once the game has seen what the one before should cause, then closes the window.</summary>
-    private List<string> Play(params (Action<ScreenWindow> Deed, string Effect)[] steps)
+    private List<string> Play(params (Action<ScreenWindow> Deed, string Effect)[] steps) => Play(new Witness(), [], steps);
+
+    /// <param name="helpers">Put beside the witness, in a build that has the library's start-up hooks.</param>
+    private List<string> Play(Witness witness, Component[] helpers, params (Action<ScreenWindow> Deed, string Effect)[] steps)
     {
         screen.HostThisProcess();
         var data = Directory.CreateTempSubdirectory("keyfall-data-");
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", data.FullName);
 
-        var witness = new Witness();
-        var build = new GameBuild { Scenes = { new SceneSource("Test", scene => scene.Add("Witness").Add(witness)) } };
+        var build = new GameBuild { Scenes = { new SceneSource("Test", scene => Furnish(scene, witness, helpers)) } };
+        if (helpers.Length > 0)
+            build.Assemblies.Add(typeof(SafeTimer).Assembly);
         using (var host = new DesktopHost(new Vector2(640, 480)))
         {
             var window = screen.AwaitWindow();
@@ -61,6 +92,62 @@ public sealed class DesktopHostTests(VirtualScreen screen) : IClassFixture<Virtu
         Assert.False(witness.GaveUp, $"Saw only: {string.Join(", ", witness.Seen)}");
         Assert.Empty(witness.Steps);
         return witness.Seen;
+    }
+
+    private static void Furnish(SceneDraft scene, Witness witness, Component[] helpers)
+    {
+        scene.Add("Witness").Add(witness);
+        foreach (var helper in helpers)
+            scene.Add(helper.GetType().Name).Add(helper);
+    }
+
+    /// <summary>
+    /// Reads a safe timer and the app's open time at every open and close and in every frame from a close to an open, and
+    /// says when the timer has counted since the last open.
+    /// </summary>
+    private sealed class AwayClock(List<string> seen) : Component
+    {
+        public static readonly TimeSpan Pause = TimeSpan.FromSeconds(0.3);
+
+        private SafeTimer? _timer;
+        private bool _isAway;
+        private bool _hasCounted;
+
+        public List<(float Timer, double Open)> AtOpen { get; } = [];
+
+        public List<(float Timer, double Open)> AtClose { get; } = [];
+
+        public List<(float Timer, double Open)> Away { get; } = [];
+
+        private (float Timer, double Open) Reading => (_timer!._pTimeSecs, AppOpenCloseEvents._pAppOpenTimeSpan.TotalSeconds);
+
+        protected override void OnCreate()
+        {
+            _timer = new SafeTimer("away");
+            AppOpenCloseEvents._pOnAppOpen += () => Note("open", AtOpen, isAway: false);
+            AppOpenCloseEvents._pOnAppClose += () => Note("close", AtClose, isAway: true);
+        }
+
+        // After an open the timer counts again, from the second frame on.
+        protected override void OnFrame()
+        {
+            if (_isAway)
+            {
+                Away.Add(Reading);
+            }
+            else if (!_hasCounted && AtOpen.Count > 0 && Reading.Timer > AtOpen[^1].Timer)
+            {
+                seen.Add($"counted {AtOpen.Count}");
+                _hasCounted = true;
+            }
+        }
+
+        private void Note(string line, List<(float, double)> readings, bool isAway)
+        {
+            readings.Add(Reading);
+            seen.Add($"{line} {readings.Count}");
+            (_isAway, _hasCounted) = (isAway, false);
+        }
     }
 
     private sealed class Witness : Component

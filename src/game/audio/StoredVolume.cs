@@ -9,8 +9,9 @@ public static class StoredVolume
     public const float Full = 1;
 
     /// <summary>
-    /// A volume that is stored as no finite number is <see cref="Full"/>: NaN would otherwise reach the slider, which
-    /// would report it and have it written back, and either infinity would mute or blast the sound.
+    /// A volume that is stored as no finite number is <see cref="Full"/>, as if none were stored: sources and sliders
+    /// would take NaN and minus infinity as silence, which the player never chose. Plus infinity would be full volume
+    /// either way, as neither goes above 1.
     /// </summary>
     public static float Read(string key) => StoredNumber.FiniteOr(key, SaveDataFacade.GetFloat(key, Full), Full);
 }

@@ -31,7 +31,23 @@ public sealed class LifecycleTests : SaveDataTest
     }
 
     [Fact]
-    public void TheCloseReachesEveryListenerAndTheDiskWhateverTheListenersAndTheClockDo()
+    public void EveryOpenListenerIsCalledAtEveryOpenWhateverOneBeforeItThrows()
+    {
+        AppOpenCloseEvents._pOnAppOpen += () => throw new InvalidOperationException("an open listener broke");
+        AppOpenCloseEvents._pOnAppOpen += () => _events.Add("open");
+        Host.Step();
+        Host.Input.SetFocus(false);
+        Host.Step();
+        Host.Input.SetFocus(true);
+        Host.Step();
+
+        Assert.Equal(["open", "open"], _events);
+        Assert.True(AppOpenCloseEvents._pHasHandledAppOpen);
+        Assert.Equal(2, Errors.Count(message => message.Contains("an open listener broke")));
+    }
+
+    [Fact]
+    public void TheCloseReachesEveryListenerAndTheDiskWhateverTheListenersDoAndHoweverLateTheServerSaysItIs()
     {
         using var server = new LoopbackServer();
         new SceneObject("Time").Add(new InternetTime { _initType = EInitializeType.START, _timeEndpointUrl = server.Url });

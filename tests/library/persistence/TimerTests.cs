@@ -25,7 +25,7 @@ public sealed class TimerTests : SaveDataTest
     }
 
     [Fact]
-    public void ATimerRunsThroughTheGamesPauseButNotItsOwnNorTheTimeAway()
+    public void ATimerAndTheOpenTimeRunThroughTheGamesPauseButNotTheTimersOwnNorTheTimeAway()
     {
         var timer = new SafeTimer("t");
         Time.Scale = 0;
@@ -34,11 +34,15 @@ public sealed class TimerTests : SaveDataTest
         Host.Run(1);
         timer.Resume();
         Host.Input.SetFocus(false);
-        Host.Step();
+        Host.Run(2);
+        Host.Input.SetMinimised(true);
+        Host.Run(2);
         Host.Clock.Advance(500);
+        Host.Input.SetMinimised(false);
         Host.Input.SetFocus(true);
         Host.Run(1);
         Assert.Equal(2, timer._pTimeSecs, 0.1f);
+        Assert.Equal(3, AppOpenCloseEvents._pAppOpenTimeSpan.TotalSeconds, 0.1);
     }
 
     [Fact]

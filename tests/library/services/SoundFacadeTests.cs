@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Keyfall.Tests;
 using static Keyfall.Tests.SoundRecorder;
 using static SoundFacade.eVolumeChannels;
@@ -10,6 +11,7 @@ public sealed class SoundFacadeTests
     private const float Tolerance = 1e-3f;
 
     private readonly SoundRecorder _speaker = new();
+    private AudioMixer? _mixer;
 
     private static SoundFacade Sound => SoundFacade._pInstance!;
 
@@ -48,6 +50,30 @@ public sealed class SoundFacadeTests
         {
             Assert.Equal((0.25f, 1), (Preferences.GetFloat("sfv_1"), Preferences.GetInt("sfm_3")));
             Assert.Equal((0.25f, true), (SoundFacade.GetVolumeLevel(MUSIC_MASTER), SoundFacade.IsChannelMutedByUser(SFX_GUI)));
+        }
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void StoredLevelsOutlastARunWithNoMixerAndTakeHoldOnceThereIsOne()
+    {
+        var folder = Directory.CreateTempSubdirectory("keyfall-");
+        var file = Path.Combine(folder.FullName, Preferences.FileName);
+        File.WriteAllText(file, """{ "sfm_2": { "int": 1 }, "sfv_1": { "float": 0.25 } }""");
+        Start(folder.FullName, hasMixer: false).Dispose();
+        using (var stored = JsonDocument.Parse(File.ReadAllBytes(file)))
+        {
+            var (mute, volume) = (stored.RootElement.GetProperty("sfm_2"), stored.RootElement.GetProperty("sfv_1"));
+            Assert.Equal(("1", "0.25"), (mute.GetProperty("int").ToString(), volume.GetProperty("float").ToString()));
+        }
+
+        using (var host = Start(folder.FullName, hasMixer: false))
+        {
+            Sound.PlayLoopingSFX("low");
+            Assert.Equal(Level, _speaker.Settled(host).X, Tolerance);
+            Sound._mixerProject = _mixer;
+            Assert.Equal(0, _speaker.Settled(host).X);
+            Assert.Equal((0.25f, true), (SoundFacade.GetVolumeLevel(MUSIC_MASTER), SoundFacade.IsChannelMutedByUser(SFX_MASTER)));
         }
         folder.Delete(recursive: true);
     }
@@ -227,10 +253,11 @@ public sealed class SoundFacadeTests
 
     private static List<AudioSource> PlayingSources() => Scenes.FindAll<AudioSource>().FindAll(source => source.IsPlaying);
 
-    private HeadlessHost Start(string? dataFolder = null, bool hasDevice = true, int frames = 3)
+    /// <param name="hasMixer">Whether the facade is given <see cref="_mixer"/>, through which its sounds play either way.</param>
+    private HeadlessHost Start(string? dataFolder = null, bool hasDevice = true, int frames = 3, bool hasMixer = true)
     {
         var host = new HeadlessHost(options: new() { DataFolder = dataFolder, Sound = hasDevice ? _speaker : null });
-        var mixer = new AudioMixer("MasterVolume");
+        var mixer = _mixer = new AudioMixer("MasterVolume");
         var (music, effects) = (mixer.AddGroup("Music", "MusicMasterVolume"), mixer.AddGroup("Effects", "SFXMaster"));
         var game = mixer.AddGroup("Game", "SFXGameVolume", effects);
         mixer.AddGroup("GUI", "SFXGUIVolume", effects);
@@ -238,7 +265,7 @@ public sealed class SoundFacadeTests
         new SceneObject("Sound").Add(new SoundFacade
         {
             _saveLevels = true,
-            _mixerProject = mixer,
+            _mixerProject = hasMixer ? mixer : null,
             _mixerGroupMusicTrack1 = mixer.AddGroup("Track 1", "Music1Volume", music),
             _mixerGroupMusicTrack2 = mixer.AddGroup("Track 2", "Music2Volume", music),
             _oneShotPoolSize = 3,

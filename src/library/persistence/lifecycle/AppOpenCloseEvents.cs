@@ -60,7 +60,7 @@ public sealed class AppOpenCloseEvents : Component
     public static bool _pHasAppClosedTime => _appClosedTime._pValue != INVALID_APP_CLOSED_TIME;
 
     /// <summary>The time since the last close; it means something only with <see cref="_pHasAppClosedTime"/>.</summary>
-    public static TimeSpan _pAppClosedTimeSpan => _pNow - _appClosedTime._pValue;
+    public static TimeSpan _pAppClosedTimeSpan => InternetTime._pFallbackNow - _appClosedTime._pValue;
 
     /// <summary>Over all runs.</summary>
     public static TimeSpan _pAppOpenTimeSpan => TimeSpan.FromSeconds(_pAppOpenLength);
@@ -74,23 +74,6 @@ public sealed class AppOpenCloseEvents : Component
     private static float _pSavedAppOpenLength { get => _savedAppOpenLength._pValue; set => _savedAppOpenLength._pValue = value; }
 
     private static float _pAppOpenLength => (float)(_pSavedAppOpenLength + _appOpenLengthSinceSave);
-
-    // An open must go on to its load, and a close to its save, whatever the clocks do.
-    private static DateTime _pNow
-    {
-        get
-        {
-            try
-            {
-                return InternetTime._pFallbackNow;
-            }
-            catch (Exception exception)
-            {
-                Log.Exception(exception);
-                return InternetTime._pDeviceNow;
-            }
-        }
-    }
 
     protected override void OnCreate()
     {
@@ -159,7 +142,7 @@ public sealed class AppOpenCloseEvents : Component
         Log.Info(LOG_TAG + "OnAppClosed");
         _isClosedForPopup = checkPopup && CheckClosingForPopup();
         Log.Info($"{LOG_TAG}OnAppClosed: Open for {InvariantText.Of(_pAppOpenLength)} secs");
-        _appClosedTime._pValue = _pNow;
+        _appClosedTime._pValue = InternetTime._pFallbackNow;
         _onAppClose.InvokeEach();
         (_hasHandledAppOpen, _hasHandledAppClose) = (false, true);
     }
@@ -167,9 +150,13 @@ public sealed class AppOpenCloseEvents : Component
     /// <summary>Nothing in the library opens a system popup, such as a purchase dialogue.</summary>
     private static bool CheckClosingForPopup() => false;
 
-    // The first step after an open spans the time that the app was away.
+    // Frames go on while the window is out of focus or minimised, and the first step after an open spans the time that
+    // the app was away: none of that is time in use.
     private static void UpdateAppOpenLength(float dt)
     {
+        if (_hasHandledAppClose)
+            return;
+
         if (_wasJustResumed)
         {
             Log.Info($"{LOG_TAG}UpdateAppOpenLength: Ignoring first time step after app resume: {InvariantText.Of(dt)}");

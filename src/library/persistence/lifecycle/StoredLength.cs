@@ -21,12 +21,7 @@ public static class StoredLength
         Checked(key, SaveDataFacade.GetFloat(key, defaultValue, group), defaultValue);
 
     // NaN fails both comparisons.
-    private static float Checked(string key, float seconds, float defaultValue)
-    {
-        if (seconds >= 0 && seconds < LONGEST_SECS)
-            return seconds;
-
-        Log.Warning($"{LOG_TAG}{key}: {InvariantText.Of(seconds)} is no length of time; it counts as absent");
-        return defaultValue;
-    }
+    private static float Checked(string key, float seconds, float defaultValue) =>
+        StoredNumber.Checked(seconds, seconds >= 0 && seconds < LONGEST_SECS, defaultValue, key,
+            static (key, seconds, _) => $"{LOG_TAG}{key}: {InvariantText.Of(seconds)} is no length of time; it counts as absent");
 }

@@ -9,11 +9,12 @@ public sealed partial class SafeTimer
 
     private static readonly LinkedList<SafeTimer> _timers = [];
     private static bool _wasAppJustResumed;
+    private static bool _isAppClosed;
 
     static SafeTimer() => ProcessState.OnReset(() =>
     {
         _timers.Clear();
-        _wasAppJustResumed = false;
+        _wasAppJustResumed = _isAppClosed = false;
     });
 
     [LoadHook(LoadMoment.BeforeFirstScene)]
@@ -29,12 +30,16 @@ public sealed partial class SafeTimer
     private static void OnAppOpen()
     {
         Log.Info(LOG_TAG + "OnAppOpen");
-        _wasAppJustResumed = true;
+        (_wasAppJustResumed, _isAppClosed) = (true, false);
         if (AppOpenCloseEvents._pClosedForPopup)
             CheckAddClosedForPopupTime(AppOpenCloseEvents._pAppClosedTimeSpan.TotalSeconds);
     }
 
-    private static void OnAppClose() => Log.Info(LOG_TAG + "OnAppClose");
+    private static void OnAppClose()
+    {
+        Log.Info(LOG_TAG + "OnAppClose");
+        _isAppClosed = true;
+    }
 
     private static void OnSave()
     {
@@ -51,9 +56,13 @@ public sealed partial class SafeTimer
             timer._timeSinceSave += seconds;
     }
 
-    // The first step after an open spans the time that the app was away.
+    // Frames go on while the window is out of focus or minimised, and the first step after an open spans the time that
+    // the app was away: none of that is time in use.
     private static void IncrementTimers(float dt)
     {
+        if (_isAppClosed)
+            return;
+
         if (_wasAppJustResumed)
         {
             Log.Info($"{LOG_TAG}IncrementTimers: Ignoring first time step after app resume: {InvariantText.Of(dt)}");

@@ -23,6 +23,9 @@ public sealed partial class SoundFacade
         .Range(0, (int)eVolumeChannels.NUM_CHANNELS)
         .ToDictionary(channel => (eVolumeChannels)channel, _ => new MixerGroupVolume());
 
+    /// <summary>The mixer that the channels were last applied to.</summary>
+    private AudioMixer? _levelledMixer;
+
     private bool _isGameSfxFading;
     private float _gameSfxFadeStartTime;
     private float _gameSfxFadeDuration;
@@ -31,8 +34,7 @@ public sealed partial class SoundFacade
     public enum eVolumeChannels { MASTER, MUSIC_MASTER, SFX_MASTER, SFX_GUI, SFX_GAME, NUM_CHANNELS }
 
     /// <summary>Linear, and held above zero so that it has a logarithm.</summary>
-    public static void SetVolumeLevel(eVolumeChannels channel, float volume) => Change(channel, level =>
-        level._volume = volume > VOLUME_SCALAR_MIN ? MathF.Min(volume, VOLUME_SCALAR_MAX) : VOLUME_SCALAR_MIN);
+    public static void SetVolumeLevel(eVolumeChannels channel, float volume) => Change(channel, level => level._volume = Held(volume));
 
     public static float GetVolumeLevel(eVolumeChannels channel) => LevelOf(channel)?._volume ?? 0;
 
@@ -85,6 +87,8 @@ public sealed partial class SoundFacade
         _ => "",
     };
 
+    private static float Held(float volume) => volume > VOLUME_SCALAR_MIN ? MathF.Min(volume, VOLUME_SCALAR_MAX) : VOLUME_SCALAR_MIN;
+
     private static float ConvertLinearScalarToLogarithmicValue(float scalar) => 20 * MathF.Log10(scalar);
 
     private static (string Volume, string Mute) PrefsKeysOf(eVolumeChannels channel) =>
@@ -104,16 +108,31 @@ public sealed partial class SoundFacade
         _isGameSfxFading = elapsed < _gameSfxFadeDuration;
     }
 
+    // Into the channels whether or not there is a mixer yet, so that the save at the end writes back what was read.
     private void LoadLevels()
     {
-        foreach (var channel in _volumes.Keys)
+        foreach (var (channel, level) in _volumes)
         {
             var keys = PrefsKeysOf(channel);
-            if (Preferences.Has(keys.Mute))
-                UserMuteChannel(channel, Preferences.GetInt(keys.Mute) > 0);
-            if (Preferences.Has(keys.Volume))
-                SetVolumeLevel(channel, StoredNumber.FiniteOr(keys.Volume, Preferences.GetFloat(keys.Volume, VOLUME_SCALAR_MAX), VOLUME_SCALAR_MAX));
+            var (hasMute, hasVolume) = (Preferences.Has(keys.Mute), Preferences.Has(keys.Volume));
+            if (hasMute)
+                level._userMute = Preferences.GetInt(keys.Mute) > 0;
+            if (hasVolume)
+            {
+                var stored = Preferences.GetFloat(keys.Volume, VOLUME_SCALAR_MAX);
+                level._volume = Held(StoredNumber.FiniteOr(keys.Volume, stored, VOLUME_SCALAR_MAX));
+            }
+            if (hasMute || hasVolume)
+                ApplyChannelVolume(channel);
         }
+    }
+
+    /// <summary>A mixer that is set after start-up, or in place of another, takes the channels' levels.</summary>
+    private void ApplyLevelsToNewMixer()
+    {
+        _levelledMixer = _mixerProject;
+        foreach (var channel in _volumes.Keys)
+            ApplyChannelVolume(channel);
     }
 
     private void SaveLevels()

@@ -28,6 +28,7 @@ public sealed partial class SoundFacade : InitialisationObject
         InitialiseListener();
         if (_saveLevels)
             LoadLevels();
+        _levelledMixer = _mixerProject;
         _initialised = true;
     }
 
@@ -53,6 +54,8 @@ public sealed partial class SoundFacade : InitialisationObject
         if (!_initialised)
             return;
 
+        if (_mixerProject != _levelledMixer)
+            ApplyLevelsToNewMixer();
         if (_isMusicFading)
             UpdateMusicFade();
         if (_isGameSfxFading)
