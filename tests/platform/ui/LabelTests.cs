@@ -82,6 +82,18 @@ public sealed class LabelTests : UiStage
         Assert.True(label.TextSize.X <= Width && label.TextSize.Y <= Height, $"The text takes {label.TextSize}.");
     }
 
+    /// <summary>A size that is no number, none, or no end of one lays the text out all the same, and soon.</summary>
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(0f)]
+    [InlineData(-20f)]
+    [InlineData(float.PositiveInfinity)]
+    public async Task TextOfAnyStoredSizeIsLaidOutInGoodTime(float size)
+    {
+        var label = Add(new Label { Text = "one two three", Size = size, ShrinksToFit = true }, 50, 20);
+        await Task.Run(() => label.TextSize).WaitAsync(TimeSpan.FromSeconds(10));
+    }
+
     [Fact]
     public void ShrinkingFitsTheRectangleWithoutSplittingAWord()
     {

@@ -70,7 +70,8 @@ internal sealed class TextLayout
             PlaceLines(format, box, breaksWords);
             if (box.Width <= 0 || Fits(format, box, shrinks))
                 return true;
-            if (shrink * ShrinkStep < least)
+            // Asked this way round, a least that is no number, from a size that is none, ends the shrinking too.
+            if (!(shrink * ShrinkStep >= least))
                 return false;
         }
     }
