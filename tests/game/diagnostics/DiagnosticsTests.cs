@@ -142,6 +142,41 @@ public sealed class DiagnosticsTests
         Assert.Empty(fragments);
     }
 
+    /// <summary>There the words of most captions take more lines than a button is high, unless they shrink.</summary>
+    [Fact]
+    public void InATallWindowTheMenusCaptionsStayInsideTheirButtons()
+    {
+        var tallWindow = new HeadlessOptions { ScreenSize = new(TallWindowWidth, TallWindowHeight) };
+        using var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics: true), tallWindow);
+        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
+        OpenMenu(host);
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var (commands, spills) = (drawn.Commands.ToArray(), new List<string>());
+        for (var i = 1; i < commands.Length; i++)
+        {
+            if (!commands[i].IsText || commands[i - 1].IsText)
+                continue;
+
+            // A button is drawn as its panel and then its caption, about the panel's middle.
+            var (button, glyphs) = (commands[i - 1].Shape.Area, drawn.Glyphs[commands[i].Glyphs].ToArray());
+            var top = glyphs.Max(glyph => glyph.Pen.Y + glyph.Font.Ascent * glyph.Size);
+            var bottom = glyphs.Min(glyph => glyph.Pen.Y - glyph.Font.Descent * glyph.Size);
+            var (left, right) = (glyphs.Min(glyph => glyph.Pen.X), glyphs.Max(glyph => glyph.Pen.X));
+            if (!button.Contains(new Vector2(left + right, bottom + top) / 2))
+                continue;
+            if (top > button.YMax || bottom < button.Y || left < button.X)
+            {
+                var caption = string.Concat(glyphs.Select(glyph => glyph.Character));
+                spills.Add($"{caption} reaches from {bottom} to {top} in a button from {button.Y} to {button.YMax}");
+            }
+        }
+
+        Assert.Contains("STORED PREFS FACADE", ShownText.Texts());
+        Assert.Empty(spills);
+    }
+
     private static HeadlessHost Start(bool withDiagnostics = true, IReadOnlyList<Level>? levels = null)
     {
         var build = levels is null ? KeyfallBuild.Create(withDiagnostics) : KeyfallBuild.Create(levels, withDiagnostics);

@@ -31,7 +31,7 @@ public sealed class LabelTests : UiStage
     [InlineData("0000000", "0000000", true)]                  // one word wider than the box: shrunk, not split
     [InlineData("00 0000000 00", "00|0000000|00", true)]      // the wide word still has a line to itself
     [InlineData("0000-0000000", "0000-|0000000", true)]       // a hyphen is a place to break as well
-    public void AWrappedWordIsNeverSplitButShrinksWhenItIsWiderThanTheBox(string text, string lines, bool isShrunk)
+    public void AWrappedWordWiderThanTheBoxIsKeptWholeByShrinkingWhileItReads(string text, string lines, bool isShrunk)
     {
         const float Width = 50, Size = 20;
         var label = Add(new Label { Text = text, Size = Size }, Width, 300);
@@ -40,6 +40,58 @@ public sealed class LabelTests : UiStage
         var shown = glyphs.GroupBy(glyph => glyph.Pen.Y).Select(line => string.Concat(line.Select(glyph => glyph.Character)).Trim());
         Assert.Equal((lines, isShrunk), (string.Join('|', shown), glyphs[0].Size < Size));
         Assert.InRange(label.TextSize.X, 0, Width);
+    }
+
+    private const string SeventyDigits = "0123456789012345678901234567890123456789012345678901234567890123456789";
+
+    /// <summary>
+    /// To keep a word whole a text shrinks to half its size or to 10 pixels, whichever is larger, and no further. A word
+    /// too wide even then is broken at the box's edge, and the text keeps the largest size at which it fits so. A digit is
+    /// 11.4 pixels wide at size 20.
+    /// </summary>
+    [Theory]
+    [InlineData("A short line and then " + SeventyDigits, 20, 200,
+        "A short line and then|01234567890123456|78901234567890123|45678901234567890|12345678901234567|89", 20)]
+    [InlineData("Kept in /home/player/.local/share/Keyfall/prefs.json", 20, 300,
+        "Kept in /home/player/.local/|share/Keyfall/prefs.json", 20)]   // a path breaks after its separators
+    [InlineData(@"Kept in C:\Users\Player\AppData\Local\Keyfall\prefs.json", 20, 300,
+        @"Kept in C:\Users\Player\|AppData\Local\Keyfall\|prefs.json", 20)]
+    [InlineData("0000000", 20, 50, "0000000", 12)]              // whole at 0.6 of its size
+    [InlineData("000000000", 20, 50, "0000|0000|0", 20)]        // whole only below half its size
+    [InlineData("0000000", 14, 50, "0000000", 12)]              // whole at 12 pixels
+    [InlineData("000000000", 14, 50, "000000|000", 14)]         // whole only below 10 pixels
+    [InlineData("000000000000", 8, 50, "0000000000|00", 8)]     // small print never shrinks
+    public void AWordTooWideToReadWhenShrunkIsBrokenAtTheBoxsEdge(string text, float size, float width, string lines, float shownSize)
+    {
+        var label = Add(new Label { Text = text, Size = size }, width, 300);
+        var glyphs = Drawn();
+        Assert.Equal((lines, shownSize), (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
+        Assert.InRange(label.TextSize.X, 0, width);
+    }
+
+    /// <summary>Text that shrinks to fit its box's height too breaks a word when it must; text that may not wrap shrinks on.</summary>
+    [Theory]
+    [InlineData(true, "LOCALISATIONFAC|ADE", 10.8)]
+    [InlineData(false, "LOCALISATIONFACADE", 9.3)]
+    public void TextThatShrinksToFitNeverLeavesItsBox(bool wraps, string lines, float shownSize)
+    {
+        const float Width = 100, Height = 30;
+        var label = Add(new Label { Text = "LOCALISATIONFACADE", Size = 20, Wraps = wraps, ShrinksToFit = true }, Width, Height);
+        var glyphs = Drawn();
+        Assert.Equal((lines, shownSize), (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
+        Assert.True(label.TextSize.X <= Width && label.TextSize.Y <= Height, $"The text takes {label.TextSize}.");
+    }
+
+    /// <summary>A size that is no number, none, or no end of one lays the text out all the same, and soon.</summary>
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(0f)]
+    [InlineData(-20f)]
+    [InlineData(float.PositiveInfinity)]
+    public async Task TextOfAnyStoredSizeIsLaidOutInGoodTime(float size)
+    {
+        var label = Add(new Label { Text = "one two three", Size = size, ShrinksToFit = true }, 50, 20);
+        await Task.Run(() => label.TextSize).WaitAsync(TimeSpan.FromSeconds(10));
     }
 
     [Fact]
@@ -78,6 +130,9 @@ public sealed class LabelTests : UiStage
         list.CollectWorld();
         Assert.Same(sign.Transform, Assert.Single(list.Commands.ToArray()).InWorld);
     }
+
+    private static string LinesOf(Glyph[] glyphs) =>
+        string.Join('|', glyphs.GroupBy(glyph => glyph.Pen.Y).Select(line => string.Concat(line.Select(glyph => glyph.Character)).Trim()));
 
     private static Glyph[] Drawn()
     {

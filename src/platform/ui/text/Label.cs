@@ -19,7 +19,7 @@ public sealed class Label : UiGraphic
 
     [field: Saved] public bool Wraps { get; set; } = true;
 
-    /// <summary>Makes the letters smaller until the text fits the rectangle with no word split.</summary>
+    /// <summary>Makes the letters smaller until the text fits the rectangle's height as well as its width.</summary>
     [field: Saved] public bool ShrinksToFit { get; set; }
 
     /// <summary>Whether the tags <c>b</c>, <c>color</c>, <c>size</c> and <c>link</c> are obeyed, not shown.</summary>

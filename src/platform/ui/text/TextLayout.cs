@@ -3,13 +3,22 @@ using System.Runtime.InteropServices;
 namespace Keyfall.Platform;
 
 /// <summary>
-/// Breaks a text into lines between its words and places its glyphs in a box, with y up. A word is never split: one wider
-/// than the box shrinks the whole text until it fits. It does nothing when asked the same again.
+/// Breaks a text into lines between its words and places its glyphs in a box, with y up. A word wider than the box shrinks
+/// the whole text, but no further than it can still be read; only a word too wide even then is broken at the box's edge,
+/// and the text keeps the largest size at which it fits that way. It does nothing when asked the same again.
 /// </summary>
 internal sealed class TextLayout
 {
     private const float ShrinkStep = 0.95f;
-    private const float SmallestShrink = 0.3f;
+
+    // At less than half the size that it was given, a text no longer reads as the heading or the caption it was styled as;
+    // below 10 (pixels, or for a canvas pixels at its reference size) small print cannot be read at all. A text that was
+    // asked to be smaller than that never shrinks.
+    private const float SmallestReadableShare = 0.5f;
+    private const float SmallestReadableSize = 10;
+
+    // A text that cannot be broken keeps shrinking rather than leave its box, down to where nothing of it could be seen.
+    private const float LeastShrink = 0.001f;
 
     // A text must fit a box of the size that it was measured to have, rounding or not.
     private const float Slack = 1.0001f;
@@ -30,15 +39,9 @@ internal sealed class TextLayout
             return this;
 
         _request = (text, format, box, shrinks);
-        var shrink = 1f;
-        do
-        {
-            _glyphs.Clear();
-            _reader.Read(text, format, shrink, _glyphs);
-            PlaceLines(format, box);
-            shrink *= ShrinkStep;
-        }
-        while (box.Width > 0 && shrink >= SmallestShrink && !Fits(format, box, shrinks));
+        var readable = MathF.Min(1, MathF.Max(SmallestReadableShare, SmallestReadableSize / format.Size));
+        if (!TryFit(text, format, box, shrinks, readable, breaksWords: false))
+            TryFit(text, format, box, shrinks, LeastShrink, breaksWords: format.Wraps);
 
         var top = box.YMax - (box.Height - Size.Y) * ((int)format.Align / 3) / 2;
         foreach (ref var glyph in Glyphs)
@@ -57,18 +60,34 @@ internal sealed class TextLayout
         return null;
     }
 
+    /// <summary>Lays the text out at its own size and then smaller, step by step, until it fits or would shrink below the least.</summary>
+    private bool TryFit(string text, in TextFormat format, Rect box, bool shrinks, float least, bool breaksWords)
+    {
+        for (var shrink = 1f; ; shrink *= ShrinkStep)
+        {
+            _glyphs.Clear();
+            _reader.Read(text, format, shrink, _glyphs);
+            PlaceLines(format, box, breaksWords);
+            if (box.Width <= 0 || Fits(format, box, shrinks))
+                return true;
+            // Asked this way round, a least that is no number, from a size that is none, ends the shrinking too.
+            if (!(shrink * ShrinkStep >= least))
+                return false;
+        }
+    }
+
     // Lines of a wrapping text are only wider than the box when a word is.
     private bool Fits(in TextFormat format, Rect box, bool shrinks) =>
         shrinks ? Size.X <= box.Width * Slack && Size.Y <= box.Height * Slack : !format.Wraps || Size.X <= box.Width * Slack;
 
-    private void PlaceLines(in TextFormat format, Rect box)
+    private void PlaceLines(in TextFormat format, Rect box, bool breaksWords)
     {
         Size = Vector2.Zero;
         var room = format.Wraps && box.Width > 0 ? box.Width * Slack : float.PositiveInfinity;
         var top = 0f;
         for (var rest = Glyphs; !rest.IsEmpty;)
         {
-            var line = rest[..LineLength(rest, room)];
+            var line = rest[..LineLength(rest, room, breaksWords)];
             rest = rest[line.Length..];
 
             var (width, em) = Measure(line, format.LetterSpacing);
@@ -84,7 +103,8 @@ internal sealed class TextLayout
         }
     }
 
-    private static int LineLength(ReadOnlySpan<Glyph> glyphs, float room)
+    /// <summary>Up to the last place to break before the room runs out; with no such place, at the edge if words may be broken.</summary>
+    private static int LineLength(ReadOnlySpan<Glyph> glyphs, float room, bool breaksWords)
     {
         var (width, afterLastGap) = (0f, 0);
         for (var i = 0; i < glyphs.Length; i++)
@@ -95,11 +115,16 @@ internal sealed class TextLayout
                 return i + 1;
             if (character != ' ' && width > room && afterLastGap > 0)
                 return afterLastGap;
-            if (character is ' ' or '-')
+            if (character != ' ' && width > room && breaksWords && i > 0)
+                return i;
+            if (IsBreakAfter(character))
                 afterLastGap = i + 1;
         }
         return glyphs.Length;
     }
+
+    // A file's path reads on after each of its separators, as words do after a space or a hyphen.
+    private static bool IsBreakAfter(char character) => character is ' ' or '-' or '/' or '\\';
 
     /// <summary>The width up to its last visible letter, and its largest size.</summary>
     private static (float Width, float Em) Measure(ReadOnlySpan<Glyph> line, float letterSpacing)
