@@ -31,9 +31,15 @@ public sealed class SolveCommand : Command
             {
                 allSolved &= Solve(files is [] ? Campaign.Read(file) : LevelReader.ReadFile(file), arguments.GetValue(_explain), output);
             }
-            catch (Exception exception) when (exception is LevelFormatException or SearchTooLargeException or IOException or UnauthorizedAccessException)
+            catch (Exception exception)
+                when (exception is LevelFormatException or SearchTooLargeException or IOException or UnauthorizedAccessException)
             {
                 error.WriteLine(exception.Message);
+                allSolved = false;
+            }
+            catch (PlaytestException fault)
+            {
+                error.WriteLine($"{file}: {fault.Message}");
                 allSolved = false;
             }
         }
