@@ -46,9 +46,9 @@ public static class Critique
     /// The race of the most generous racer, from <see cref="Players.Grace"/> cells down, that wins in the real game;
     /// failing that, the most generous racer's, which the game refuses. Null if no racer wins, even without a pause.
     /// </summary>
-    public static Race? FindRace(Puzzle puzzle, Feats without = Feats.None)
+    public static RacedWin? FindRacedWin(Puzzle puzzle, Feats without = Feats.None)
     {
-        Race? refused = null;
+        RacedWin? refused = null;
         for (var cells = Players.Grace; cells > 0; cells--)
         {
             var search = new Search(puzzle, Players.Without(without, Players.Racing(cells)));
@@ -58,7 +58,7 @@ public static class Critique
             var moves = SpellRace(puzzle, solution, cells);
             if (moves == refused?.Moves)
                 continue;
-            var race = new Race(moves, cells, search, solution, IsWonInGame(puzzle.Level, moves));
+            var race = new RacedWin(moves, cells, search, solution, IsWonInGame(puzzle.Level, moves));
             if (race.IsWonInGame)
                 return race;
             refused ??= race;
@@ -71,11 +71,11 @@ public static class Critique
     {
         using var play = new Playtest([level]);
         play.Enter("New game");
-        return play.Race(race);
+        return play.PlayRace(race);
     }
 
     /// <summary>A racing solution, with each dash of several moves in brackets.</summary>
-    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells = Players.Grace)
+    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells)
     {
         var (text, state) = ("", puzzle.Start);
         foreach (var step in solution)
@@ -93,7 +93,7 @@ public static class Critique
         var byNeed = used.ToLookup(feat =>
             Needs(puzzle, feat) ? Need.Always
             : CanSkipPatiently(puzzle, feat) ? Need.Never
-            : FindRace(puzzle, feat) is { IsWonInGame: true } ? Need.UnlessRacing
+            : FindRacedWin(puzzle, feat) is { IsWonInGame: true } ? Need.UnlessRacing
             : Need.UnlessRefusedRace);
         var refused = byNeed[Need.UnlessRefusedRace].ToList();
         return
@@ -122,4 +122,4 @@ public static class Critique
 }
 
 /// <summary>A win by a racer that runs up to that many cells before the plates act, spelled with its dashes in brackets.</summary>
-public sealed record Race(string Moves, int Cells, Search Search, IReadOnlyList<Step> Solution, bool IsWonInGame);
+public sealed record RacedWin(string Moves, int Cells, Search Search, IReadOnlyList<Step> Solution, bool IsWonInGame);
