@@ -18,14 +18,31 @@ public static class Critique
     public static int? FewestPushesAndSwaps(Puzzle puzzle) =>
         new Search(puzzle, Players.Strolling).Solution?.Count(step => !step.State.IsWon);
 
-    /// <summary>The blocks and mechanisms without which the shortest solution is just as long.</summary>
-    public static IEnumerable<Thing> IdleThings(Level level, int moves) => level.Things
-        .Where(thing => thing.IsOnEdge || thing.Kind is ThingKind.Block or ThingKind.Plate or ThingKind.Bridge or ThingKind.CloningPad)
-        .Where(thing => new Search(new Puzzle(OutOfPlay(level, thing))).Solution?.Count == moves);
+    /// <summary>
+    /// Blocks and mechanisms that can all be taken away together and leave the shortest solution as long, gathered in the
+    /// order of the file; and those that could be taken away alone instead, but not with them.
+    /// </summary>
+    public static (List<Thing> Together, List<Thing> AloneOnly) IdleThings(Level level, int moves)
+    {
+        var (together, aloneOnly) = (new List<Thing>(), new List<Thing>());
+        bool KeepsTheSolution(IEnumerable<Thing> gone) => new Search(new Puzzle(OutOfPlay(level, gone))).Solution?.Count == moves;
+        foreach (var thing in level.Things.Where(CanBeIdle))
+        {
+            if (KeepsTheSolution(together.Append(thing)))
+                together.Add(thing);
+            else if (together.Count > 0 && KeepsTheSolution([thing]))
+                aloneOnly.Add(thing);
+        }
+        return (together, aloneOnly);
+    }
 
     public static IEnumerable<string> Explain(Puzzle puzzle, Search search, IReadOnlyList<Step> solution)
     {
         var loss = search.QuickestLoss();
+        var idle = IdleThings(puzzle.Level, solution.Count);
+        string[] idleAloneOnly = idle.AloneOnly.Count > 0
+            ? [$"plays no part alone, but not with those: {List(idle.AloneOnly.Select(Describe))}"]
+            : [];
         return
         [
             $"swaps: {solution.Count(step => step.Kind == Feats.Swap)}",
@@ -34,7 +51,8 @@ public static class Critique
             $"can be lost: {(loss is null ? "no" : $"by {Moves.Spell(loss.Select(step => step.Move))}")}",
             $"won by walking straight at each goal: {(IsWonHeadlong(puzzle) ? "yes" : "no")}",
             .. Uses(puzzle, solution),
-            $"plays no part: {List(IdleThings(puzzle.Level, solution.Count).Select(Describe))}",
+            $"plays no part: {List(idle.Together.Select(Describe))}",
+            .. idleAloneOnly,
         ];
     }
 
@@ -105,12 +123,15 @@ public static class Critique
         ];
     }
 
+    private static bool CanBeIdle(Thing thing) =>
+        thing.IsOnEdge || thing.Kind is ThingKind.Block or ThingKind.Plate or ThingKind.Bridge or ThingKind.CloningPad;
+
     /// <summary>A door is put out of play by taking away what opens it; anything else is taken away itself.</summary>
-    private static Level OutOfPlay(Level level, Thing thing)
+    private static Level OutOfPlay(Level level, IEnumerable<Thing> things)
     {
-        var gone = thing.IsDoor
+        var gone = things.SelectMany(thing => thing.IsDoor
             ? level.Things.Where(input => input.Kind is ThingKind.Switch or ThingKind.Plate && input.Number == thing.Number)
-            : [thing];
+            : [thing]);
         return level with { Things = [.. level.Things.Except(gone)] };
     }
 
