@@ -109,13 +109,14 @@ public sealed class LevelFileTests : IDisposable
     [Theory]
     [InlineData("folder", "this is a folder, not a level file")]
     [InlineData("missing", "there is no such file")]
+    [InlineData("named nothing", "this is no file name")]
     [InlineData("empty", ":1: there is no map: a level has 'heights:' and 'things:', each followed by its rows")]
     [InlineData("one byte over", ":1: a level file takes at most 1,048,576 bytes (1 MB), and this has 1,048,577")]
     [InlineData("nought on line 2", ":2: this is not text: a level file is UTF-8, without control characters")]
     [InlineData("not UTF-8 on line 3", ":3: this is not text: a level file is UTF-8, without control characters")]
     public void AFileThatHoldsNoLevelIsRefusedWithWhy(string kind, string reason)
     {
-        var path = Path.Combine(_folder, "level.txt");
+        var path = kind == "named nothing" ? "" : Path.Combine(_folder, "level.txt");
         var bytes = kind switch
         {
             "one byte over" => [.. Enumerable.Repeat((byte)'\n', (1 << 20) + 1)],
@@ -125,7 +126,7 @@ public sealed class LevelFileTests : IDisposable
         };
         if (kind == "folder")
             Directory.CreateDirectory(path);
-        else if (kind != "missing")
+        else if (kind is not ("missing" or "named nothing"))
             File.WriteAllBytes(path, bytes);
 
         var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.ReadFile(path));

@@ -88,6 +88,10 @@ public sealed partial class LevelReader
         {
             throw new LevelFormatException(path, "this file may not be read");
         }
+        catch (ArgumentException)
+        {
+            throw new LevelFormatException(path, "this is no file name");
+        }
         catch (IOException exception)
         {
             throw new LevelFormatException(path, $"this file cannot be read: {exception.Message}");
