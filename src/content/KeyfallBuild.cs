@@ -10,9 +10,12 @@ public static class KeyfallBuild
     public static GameBuild Create(bool withDiagnostics = false) =>
         Create(Campaign.FileNames.Count, index => Campaign.Read(Campaign.FileNames[index]), withDiagnostics);
 
-    /// <summary>The same game on other levels.</summary>
-    public static GameBuild Create(IReadOnlyList<Level> levels, bool withDiagnostics = false) =>
-        Create(levels.Count, index => levels[index], withDiagnostics);
+    /// <summary>The same game on other levels, refused at once if they cannot make one game.</summary>
+    public static GameBuild Create(IReadOnlyList<Level> levels, bool withDiagnostics = false)
+    {
+        GameOrder.Check(levels);
+        return Create(levels.Count, index => levels[index], withDiagnostics);
+    }
 
     private static GameBuild Create(int levelCount, Func<int, Level> levelAt, bool withDiagnostics)
     {

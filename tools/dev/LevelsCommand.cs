@@ -49,7 +49,7 @@ public abstract class LevelsCommand : Command
         catch (Exception exception)
             when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)
         {
-            var named = file is null || exception is LevelFormatException;
+            var named = file is null || exception is LevelFormatException or PlaytestException { FileName: not null };
             arguments.InvocationConfiguration.Error.WriteLine(named ? exception.Message : $"{file}: {exception.Message}");
             return false;
         }

@@ -14,10 +14,13 @@ public static class Campaign
 
     public static IEnumerable<Level> Levels => FileNames.Select(Read);
 
+    /// <summary>Refuses the file, as the game would, if it has the chest and is not the last.</summary>
     public static Level Read(string fileName)
     {
         using var reader = new StreamReader(
             typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName));
-        return LevelReader.Read(fileName, reader.ReadToEnd());
+        var level = LevelReader.Read(fileName, reader.ReadToEnd());
+        GameOrder.CheckPlace(level, isLast: fileName == FileNames[^1]);
+        return level;
     }
 }

@@ -99,7 +99,7 @@ public sealed class DiagnosticsTests
     [InlineData("Ending")]
     public void ALevelLoadedFromTheSceneLoaderStartsWithTheHudOfAnyLevel(string from)
     {
-        using var host = Start(withDiagnostics: true, [Sketch.Level("D @ O . ."), Sketch.Level("@ . . .")]);
+        using var host = Start(withDiagnostics: true, [Sketch.Level("D @ O . .", isLast: false), Sketch.Level("@ . . .")]);
         LoadScene(host, from);
         if (from == GameScenes.FirstLevel)
         {

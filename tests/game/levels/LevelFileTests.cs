@@ -1,10 +1,14 @@
+using System.IO.Pipes;
+using System.Text;
 using Keyfall.Content;
 using Keyfall.Dev;
 
 namespace Keyfall.Game.Tests;
 
-public sealed class LevelFileTests
+public sealed class LevelFileTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private const string Sound = """
         theme: frost
         heights:
@@ -15,6 +19,10 @@ public sealed class LevelFileTests
         @ B H^ .
         solution: E
         """;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("keyfall-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
     [InlineData("@ B", "@ Z", 7, "unknown sign 'Z'")]
@@ -29,7 +37,18 @@ public sealed class LevelFileTests
     [InlineData("H^ .", "H^ s1", 7, "column 4: switch 1 is wired to no rising wall or gate")]
     [InlineData("H^ .", "w2> p2", 7, "a line like 'wall 2: 1 weight' is missing")]
     [InlineData("H^", "H>", 7, "rungs lead to open floor one storey up")]
-    [InlineData("H^", "J<", 7, "a gap is one cell of void")]
+    [InlineData("H^", "J<", 7, "column 3: take-off pads stand on open floor of one storey, either side of one cell of void")]
+    [InlineData("H^ .", "H^ Hv", 7, "column 4: the arrow points off the map: rungs lead to open floor one storey up")]
+    [InlineData("H^ .", "H^ .+s1", 7, "'.' is nothing in the cell, and stands alone: write 's1'")]
+    [InlineData("things:\nL1 k . #\n@ B H^ .\n", "", 2, "there is no map of things ('things:' and its rows) to go with these heights")]
+    [InlineData("heights:\n1 1 1 1\n0 0 0 0\n", "", 2, "there is no map of heights ('heights:' and its rows) to go with these things")]
+    [InlineData("1 1 1 1\n0 0 0 0\n", "", 2, "there is no map of heights: its rows follow 'heights:'")]
+    [InlineData("L1", "L0", 6, "a lock wants from 1 to 4 keys")]
+    [InlineData("H^ .", "H^ p0", 7, "column 4: circuits run from 1 to 4")]
+    [InlineData("H^ .", "H^ s5", 7, "column 4: circuits run from 1 to 4")]
+    [InlineData("H^ .", "H^ s12", 7, "column 4: circuits run from 1 to 4")]
+    [InlineData("H^ .", "H^ s01", 7, "column 4: circuits run from 1 to 4")]
+    [InlineData("solution: E", "bridge 5: 2 cells", 8, "circuits run from 1 to 4")]
     [InlineData("L1 k . #", "L1 k+r1< s1 #", 6, "column 2: a door may not stand on an edge of the lock's or the chest's cell")]
     [InlineData("L1 k . #", "L1+r1> k s1 #", 6, "column 1: a door may not stand on an edge of the lock's")]
     [InlineData("L1 k . #", "C r1< s1 #", 6, "column 2: a door may not stand on an edge of the lock's or the chest's cell")]
@@ -40,6 +59,18 @@ public sealed class LevelFileTests
         var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("bad.txt", Sound.Replace(right, wrong)));
         Assert.StartsWith($"bad.txt:{line}: ", refusal.Message);
         Assert.Contains(reason, refusal.Message);
+    }
+
+    /// <summary>Mistakes that need a map of their own, of one row.</summary>
+    [Theory]
+    [InlineData("0 0 0 0", "@ C s1 r1>", 5, "column 4: the arrow points off the map: a door stands between open floors of one storey")]
+    [InlineData("0 0 0 0", "@ C s1 r1v", 5, "column 4: the arrow points off the map: a door stands between open floors of one storey")]
+    [InlineData("0 . 0 0", "@+J> . J< C", 5, "column 1: J makes take-off pads both ways, so it stands on one side of the void only")]
+    public void AMistakeOfPlacingIsRefusedWithItsReason(string heights, string things, int line, string reason)
+    {
+        var text = $"theme: dusk\nheights:\n{heights}\nthings:\n{things}\n";
+        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("bad.txt", text));
+        Assert.Equal($"bad.txt:{line}: {reason}", refusal.Message);
     }
 
     [Theory]
@@ -72,6 +103,65 @@ public sealed class LevelFileTests
         {
             Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
         }
+    }
+
+    /// <summary>Each kind of file given in a level's place, and what is said of it.</summary>
+    [Theory]
+    [InlineData("folder", "this is a folder, not a level file")]
+    [InlineData("missing", "there is no such file")]
+    [InlineData("named nothing", "this is no file name")]
+    [InlineData("empty", ":1: there is no map: a level has 'heights:' and 'things:', each followed by its rows")]
+    [InlineData("one byte over", ":1: a level file takes at most 1,048,576 bytes (1 MB), and this has 1,048,577")]
+    [InlineData("nought on line 2", ":2: this is not text: a level file is UTF-8, without control characters")]
+    [InlineData("not UTF-8 on line 3", ":3: this is not text: a level file is UTF-8, without control characters")]
+    public void AFileThatHoldsNoLevelIsRefusedWithWhy(string kind, string reason)
+    {
+        var path = kind == "named nothing" ? "" : Path.Combine(_folder, "level.txt");
+        var bytes = kind switch
+        {
+            "one byte over" => [.. Enumerable.Repeat((byte)'\n', (1 << 20) + 1)],
+            "nought on line 2" => "theme: dusk\nheights:\0\n"u8.ToArray(),
+            "not UTF-8 on line 3" => [.. "theme: dusk\nheights:\n1 "u8, 0xff],
+            _ => Array.Empty<byte>(),
+        };
+        if (kind == "folder")
+            Directory.CreateDirectory(path);
+        else if (kind is not ("missing" or "named nothing"))
+            File.WriteAllBytes(path, bytes);
+
+        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.ReadFile(path));
+        Assert.Equal(reason.StartsWith(':') ? $"{path}{reason}" : $"{path}: {reason}", refusal.Message);
+    }
+
+    /// <summary>What the shell hands on for <c>&lt;(cat FILE)</c>: a pipe, which has no length and cannot seek.</summary>
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(2 << 20, ":1: a level file takes at most 1,048,576 bytes (1 MB), and this has more")]
+    public async Task ALevelIsReadFromAPipeAndItsBytesAreCountedAsTheyCome(int blankLines, string? reason)
+    {
+        using var pipe = new AnonymousPipeServerStream(PipeDirection.Out);
+        var path = $"/dev/fd/{pipe.ClientSafePipeHandle.DangerousGetHandle()}";
+        var writing = Task.Run(() =>
+        {
+            try
+            {
+                pipe.Write(Encoding.UTF8.GetBytes(Sound + new string('\n', blankLines)));
+            }
+            catch (IOException)
+            {
+                // The reader stops at its bound and lets go of the pipe.
+            }
+            finally
+            {
+                pipe.Dispose();
+            }
+        });
+
+        // A wait that runs out throws, and fails the test.
+        var refusal = await Task.Run(() => Record.Exception(() => LevelReader.ReadFile(path))).WaitAsync(Patience);
+        pipe.DisposeLocalCopyOfClientHandle();
+        await writing.WaitAsync(Patience);
+        Assert.Equal(reason is null ? null : $"{path}{reason}", refusal?.Message);
     }
 
     [Fact]

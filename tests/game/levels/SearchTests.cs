@@ -22,6 +22,32 @@ public sealed class SearchTests
         Assert.Equal(loss, found is null ? null : Moves.Spell(found.Select(step => step.Move)));
     }
 
+    /// <summary>
+    /// Stepping onto the plate lets the racer run on to the chest, by the block's top or round it. Both dashes end in the
+    /// same state; one that does without treading on blocks is spelt by the way round.
+    /// </summary>
+    [Theory]
+    [InlineData(Feats.None, "[NNE]")]
+    [InlineData(Feats.Tread, "[NEN]")]
+    public void ARaceIsSpeltWithTheDashesOfItsOwnRacer(Feats without, string race)
+    {
+        var level = LevelReader.Read("dash.txt", """
+            theme: dusk
+            wall 1: 1 weight
+            heights:
+            0  1 1
+            1  1 1
+            1  1 1
+            things:
+            B  C .
+            p1 . .
+            @  w1> .
+            """);
+        var puzzle = new Puzzle(level);
+        var solution = new Search(puzzle, Players.Without(without, Players.Racing(Players.Grace))).Solution!;
+        Assert.Equal(race, Critique.SpellRace(puzzle, solution, Players.Grace));
+    }
+
     [Fact]
     public void AStateIsSmallEnoughForTheCapToKeepItsPromise() => Assert.InRange(Unsafe.SizeOf<PuzzleState>(), 1, MostStateBytes);
 }

@@ -98,6 +98,16 @@ public sealed class SolverVerdictTests : IDisposable
             . B  . .   . .
             . @  . .   . .
             """,
+        // Either block fills the pit for the hero to cross, on its own row and in as many moves; without both, nobody crosses.
+        ["TwoSpareBlocks"] = """
+            theme: meadow
+            heights:
+            1 1 0 1
+            1 1 0 1
+            things:
+            . B . C
+            @ B . .
+            """,
         ["Unreachable"] = """
             theme: meadow
             heights:
@@ -155,6 +165,16 @@ public sealed class SolverVerdictTests : IDisposable
         "can skip only by racing the plates: nothing\n  can skip: nothing\n  can skip only by a race that the game refuses: Push\n")]
     public void WhatOnlyARacerDoesWithoutIsSaidToBeSkippableOnlyIfTheRaceWinsTheGame(string name, string lines) =>
         Assert.Contains($"\n  {lines}", Solve(name, "--explain").Printed);
+
+    /// <summary>What is listed as playing no part can all be taken away at once; what can go only instead of that is told apart.</summary>
+    [Fact]
+    public void WhatPlaysNoPartCanAllBeTakenAwayTogether()
+    {
+        var printed = Solve("TwoSpareBlocks", "--explain").Printed;
+        Assert.StartsWith("TwoSpareBlocks moves=5 pushes=1 ", printed);
+        Assert.Contains(
+            "\n  plays no part: Block at line 6 column 2\n  plays no part alone, but not with those: Block at line 7 column 2\n", printed);
+    }
 
     private string FileOf(string name) => Path.Combine(_folder, $"{name}.txt");
 

@@ -69,6 +69,16 @@ public sealed class BakeTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(ScenePath));
     }
 
+    /// <summary>A device that never ends, or no name at all, is refused with a reason, and nothing is written.</summary>
+    [Theory]
+    [InlineData("/dev/zero", "/dev/zero: a scene file takes at most 64 MB, and this has more")]
+    [InlineData("", ": this is no file name")]
+    public void AFileThatIsNoSceneIsRefusedWithWhy(string path, string reason)
+    {
+        var exit = new BakeCommand().Parse([path]).Invoke(new InvocationConfiguration { Output = _printed, Error = _printed });
+        Assert.Equal((1, reason), (exit, _printed.ToString().Trim()));
+    }
+
     private static HeadlessHost Host(SceneSource only)
     {
         var build = KeyfallBuild.Create();

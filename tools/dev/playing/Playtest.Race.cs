@@ -15,7 +15,7 @@ public sealed partial class Playtest
     /// Plays a race as the solver spells it: each move once all is at rest, but those in brackets at a run, one straight
     /// after another. True if the hero leaves the level by the end of it.
     /// </summary>
-    public bool Race(string race)
+    public bool PlayRace(string race)
     {
         var stage = Current;
         var isRacing = false;

@@ -13,6 +13,13 @@ public sealed class PlaytestException : Exception
     public PlaytestException(string context, PlaytestException fault) : base($"{context}, {fault.Message}", fault)
     {
     }
+
+    /// <summary>A fault in playing that level, named by its file.</summary>
+    public PlaytestException(Level level, PlaytestException fault) : base($"{level.FileName}: {fault.Message}", fault) =>
+        FileName = level.FileName;
+
+    /// <summary>The file whose level was being played, if the message names it.</summary>
+    public string? FileName { get; }
 }
 
 /// <summary>Plays the real game as a person would: it only looks at the scene, and only moves the pointer.</summary>

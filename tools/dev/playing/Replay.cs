@@ -8,17 +8,21 @@ public static class Replay
     /// <param name="won">Hears of each level as it is won.</param>
     public static void Run(IReadOnlyList<Level> levels, float framesPerSecond, Action<Level>? won = null)
     {
+        if (levels.FirstOrDefault(level => level.Solution == "") is { } unsolved)
+            throw new LevelFormatException(unsolved.FileName, "has no solution line, so there is nothing to replay");
+
         using var play = new Playtest(levels, new HeadlessOptions { FramesPerSecond = framesPerSecond });
         play.Enter("New game");
         foreach (var level in levels)
         {
-            if (play.Stage?.Level != level)
-                throw new PlaytestException($"{level.Name} should have begun, not {Scenes.Active.Name}");
-
-            var game = new Lockstep(play);
-            game.Make(level.Solution);
-            if (!game.State.IsWon)
-                throw new PlaytestException($"{level.Name}: its solution does not win");
+            try
+            {
+                Play(play, level);
+            }
+            catch (PlaytestException fault)
+            {
+                throw new PlaytestException(level, fault);
+            }
             won?.Invoke(level);
             if (level != levels[^1] && play.IsLevelComplete)
                 play.Enter("Continue");
@@ -28,5 +32,22 @@ public static class Replay
             play.Click("Continue");
         play.WaitFor("the ending", () => play.IsAtEnding);
         play.Enter("New game");
+    }
+
+    private static void Play(Playtest play, Level level)
+    {
+        if (play.Stage?.Level != level)
+            throw new PlaytestException($"it should have begun, not {Scenes.Active.Name}");
+
+        var game = new Lockstep(play);
+        var moves = level.Solution.Length;
+        foreach (var (made, move) in Moves.Parse(level.Solution).Index())
+        {
+            if (game.State.IsWon)
+                throw new PlaytestException($"its solution line wins after {made} of its {moves} moves");
+            game.Make(move);
+        }
+        if (!game.State.IsWon)
+            throw new PlaytestException("its solution line ends before the level is won");
     }
 }

@@ -5,14 +5,21 @@ namespace Keyfall.Dev;
 /// <summary><c>./dev replay</c></summary>
 public sealed class ReplayCommand : LevelsCommand
 {
-    private readonly Option<int> _fps = new("--fps") { Description = "Frames a second, 10 or more.", DefaultValueFactory = _ => 60 };
+    /// <summary>The game waits in seconds, so each frame more a second makes each wait take that many frames more.</summary>
+    private const int MostFramesPerSecond = 1000;
+
+    private readonly Option<int> _fps = new("--fps")
+    {
+        Description = $"Frames a second, from 10 to {MostFramesPerSecond}.",
+        DefaultValueFactory = _ => 60,
+    };
 
     public ReplayCommand() : base("replay", "Play the stored solutions in the real game, through pointer input alone.")
     {
         _fps.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() < 1 / Time.LongestDelta - 0.5f)
-                result.AddError("--fps must be 10 or more.");
+            if (result.GetValueOrDefault<int>() is var fps && (fps < 1 / Time.LongestDelta - 0.5f || fps > MostFramesPerSecond))
+                result.AddError($"--fps must be from 10 to {MostFramesPerSecond}.");
         });
         Add(_fps);
     }

@@ -14,6 +14,11 @@ public sealed class SoakCommand : LevelsCommand
 
     public SoakCommand() : base("soak", "Play at random, and stop at the first thing that should never happen.")
     {
+        _minutes.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<float>() is not (> 0 and < float.PositiveInfinity))
+                result.AddError("--minutes must be a number of minutes above 0.");
+        });
         Add(_seed);
         Add(_minutes);
     }

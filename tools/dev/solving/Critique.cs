@@ -18,14 +18,31 @@ public static class Critique
     public static int? FewestPushesAndSwaps(Puzzle puzzle) =>
         new Search(puzzle, Players.Strolling).Solution?.Count(step => !step.State.IsWon);
 
-    /// <summary>The blocks and mechanisms without which the shortest solution is just as long.</summary>
-    public static IEnumerable<Thing> IdleThings(Level level, int moves) => level.Things
-        .Where(thing => thing.IsOnEdge || thing.Kind is ThingKind.Block or ThingKind.Plate or ThingKind.Bridge or ThingKind.CloningPad)
-        .Where(thing => new Search(new Puzzle(OutOfPlay(level, thing))).Solution?.Count == moves);
+    /// <summary>
+    /// Blocks and mechanisms that can all be taken away together and leave the shortest solution as long, gathered in the
+    /// order of the file; and those that could be taken away alone instead, but not with them.
+    /// </summary>
+    public static (List<Thing> Together, List<Thing> AloneOnly) IdleThings(Level level, int moves)
+    {
+        var (together, aloneOnly) = (new List<Thing>(), new List<Thing>());
+        bool KeepsTheSolution(IEnumerable<Thing> gone) => new Search(new Puzzle(OutOfPlay(level, gone))).Solution?.Count == moves;
+        foreach (var thing in level.Things.Where(CanBeIdle))
+        {
+            if (KeepsTheSolution(together.Append(thing)))
+                together.Add(thing);
+            else if (together.Count > 0 && KeepsTheSolution([thing]))
+                aloneOnly.Add(thing);
+        }
+        return (together, aloneOnly);
+    }
 
     public static IEnumerable<string> Explain(Puzzle puzzle, Search search, IReadOnlyList<Step> solution)
     {
         var loss = search.QuickestLoss();
+        var idle = IdleThings(puzzle.Level, solution.Count);
+        string[] idleAloneOnly = idle.AloneOnly.Count > 0
+            ? [$"plays no part alone, but not with those: {List(idle.AloneOnly.Select(Describe))}"]
+            : [];
         return
         [
             $"swaps: {solution.Count(step => step.Kind == Feats.Swap)}",
@@ -34,7 +51,8 @@ public static class Critique
             $"can be lost: {(loss is null ? "no" : $"by {Moves.Spell(loss.Select(step => step.Move))}")}",
             $"won by walking straight at each goal: {(IsWonHeadlong(puzzle) ? "yes" : "no")}",
             .. Uses(puzzle, solution),
-            $"plays no part: {List(IdleThings(puzzle.Level, solution.Count).Select(Describe))}",
+            $"plays no part: {List(idle.Together.Select(Describe))}",
+            .. idleAloneOnly,
         ];
     }
 
@@ -46,9 +64,9 @@ public static class Critique
     /// The race of the most generous racer, from <see cref="Players.Grace"/> cells down, that wins in the real game;
     /// failing that, the most generous racer's, which the game refuses. Null if no racer wins, even without a pause.
     /// </summary>
-    public static Race? FindRace(Puzzle puzzle, Feats without = Feats.None)
+    public static RacedWin? FindRacedWin(Puzzle puzzle, Feats without = Feats.None)
     {
-        Race? refused = null;
+        RacedWin? refused = null;
         for (var cells = Players.Grace; cells > 0; cells--)
         {
             var search = new Search(puzzle, Players.Without(without, Players.Racing(cells)));
@@ -58,7 +76,7 @@ public static class Critique
             var moves = SpellRace(puzzle, solution, cells);
             if (moves == refused?.Moves)
                 continue;
-            var race = new Race(moves, cells, search, solution, IsWonInGame(puzzle.Level, moves));
+            var race = new RacedWin(moves, cells, search, solution, IsWonInGame(puzzle.Level, moves));
             if (race.IsWonInGame)
                 return race;
             refused ??= race;
@@ -71,11 +89,11 @@ public static class Critique
     {
         using var play = new Playtest([level]);
         play.Enter("New game");
-        return play.Race(race);
+        return play.PlayRace(race);
     }
 
     /// <summary>A racing solution, with each dash of several moves in brackets.</summary>
-    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells = Players.Grace)
+    public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells)
     {
         var (text, state) = ("", puzzle.Start);
         foreach (var step in solution)
@@ -93,7 +111,7 @@ public static class Critique
         var byNeed = used.ToLookup(feat =>
             Needs(puzzle, feat) ? Need.Always
             : CanSkipPatiently(puzzle, feat) ? Need.Never
-            : FindRace(puzzle, feat) is { IsWonInGame: true } ? Need.UnlessRacing
+            : FindRacedWin(puzzle, feat) is { IsWonInGame: true } ? Need.UnlessRacing
             : Need.UnlessRefusedRace);
         var refused = byNeed[Need.UnlessRefusedRace].ToList();
         return
@@ -105,12 +123,15 @@ public static class Critique
         ];
     }
 
+    private static bool CanBeIdle(Thing thing) =>
+        thing.IsOnEdge || thing.Kind is ThingKind.Block or ThingKind.Plate or ThingKind.Bridge or ThingKind.CloningPad;
+
     /// <summary>A door is put out of play by taking away what opens it; anything else is taken away itself.</summary>
-    private static Level OutOfPlay(Level level, Thing thing)
+    private static Level OutOfPlay(Level level, IEnumerable<Thing> things)
     {
-        var gone = thing.IsDoor
+        var gone = things.SelectMany(thing => thing.IsDoor
             ? level.Things.Where(input => input.Kind is ThingKind.Switch or ThingKind.Plate && input.Number == thing.Number)
-            : [thing];
+            : [thing]);
         return level with { Things = [.. level.Things.Except(gone)] };
     }
 
@@ -122,4 +143,4 @@ public static class Critique
 }
 
 /// <summary>A win by a racer that runs up to that many cells before the plates act, spelled with its dashes in brackets.</summary>
-public sealed record Race(string Moves, int Cells, Search Search, IReadOnlyList<Step> Solution, bool IsWonInGame);
+public sealed record RacedWin(string Moves, int Cells, Search Search, IReadOnlyList<Step> Solution, bool IsWonInGame);

@@ -24,28 +24,28 @@ public static class Players
     }
 
     /// <summary>
-    /// Also races the plates. A dash of several moves counts as one step, so its solution is not a solution line: ask
-    /// <see cref="DashTo"/> for the moves of each step.
+    /// Also races the plates, running no more than that many cells before they act. A dash of several moves counts as one
+    /// step, so its solution is not a solution line: ask <see cref="DashTo"/> for the moves of each step.
     /// </summary>
-    public static void Hasty(Puzzle puzzle, PuzzleState state, List<Step> options) =>
-        Race(puzzle, state, Grace, (step, _) => options.Add(step));
-
-    /// <summary>Races as <see cref="Hasty"/> does, but runs no more than that many cells before the plates act.</summary>
     public static Strategy Racing(int cells) => (puzzle, state, options) =>
-        Race(puzzle, state, cells, (step, _) => options.Add(step));
+        EachDash(puzzle, state, cells, (step, _) => options.Add(step));
+
+    /// <summary>The most generous racer, which runs <see cref="Grace"/> cells.</summary>
+    public static Strategy Hasty { get; } = Racing(Grace);
 
     /// <summary>
     /// The moves, made without a pause, of that step of a racer that runs that many cells: of a dash with just its
     /// feats, so that one made by a player who does without some feats is spelled without them.
     /// </summary>
-    public static IReadOnlyList<Move> DashTo(Puzzle puzzle, PuzzleState from, Step to, int cells = Grace)
+    public static IReadOnlyList<Move> DashTo(Puzzle puzzle, PuzzleState from, Step to, int cells)
     {
         List<Move>? found = null;
-        Race(puzzle, from, cells, (step, moves) => found ??= step == to ? [.. moves] : null);
+        EachDash(puzzle, from, cells, (step, moves) => found ??= step == to ? [.. moves] : null);
         return found ?? throw new ArgumentException("no dash leads there", nameof(to));
     }
 
-    private static void Race(Puzzle puzzle, PuzzleState state, int cells, Action<Step, List<Move>> take)
+    /// <summary>Hands on every step that a racer of that many cells can make from the state, with the moves that make it.</summary>
+    private static void EachDash(Puzzle puzzle, PuzzleState state, int cells, Action<Step, List<Move>> take)
     {
         var moves = new List<Move>();
         Dash(new Step(default, Feats.None, state), cells);

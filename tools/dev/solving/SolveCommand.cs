@@ -31,9 +31,15 @@ public sealed class SolveCommand : Command
             {
                 allSolved &= Solve(files is [] ? Campaign.Read(file) : LevelReader.ReadFile(file), arguments.GetValue(_explain), output);
             }
-            catch (Exception exception) when (exception is LevelFormatException or SearchTooLargeException or IOException or UnauthorizedAccessException)
+            catch (Exception exception)
+                when (exception is LevelFormatException or SearchTooLargeException or IOException or UnauthorizedAccessException)
             {
                 error.WriteLine(exception.Message);
+                allSolved = false;
+            }
+            catch (PlaytestException fault)
+            {
+                error.WriteLine($"{file}: {fault.Message}");
                 allSolved = false;
             }
         }
@@ -46,7 +52,7 @@ public sealed class SolveCommand : Command
         var search = new Search(puzzle);
         if (search.Solution is not { } solution)
         {
-            Race(puzzle, search, explain, output);
+            ReportWithoutSolutionLine(puzzle, search, explain, output);
             return false;
         }
 
@@ -62,10 +68,10 @@ public sealed class SolveCommand : Command
     /// A level that no solution line wins may still be won by a player who does not wait for the plates. Only a race
     /// that has won the real game is called a win.
     /// </summary>
-    private static void Race(Puzzle puzzle, Search search, bool explain, TextWriter output)
+    private static void ReportWithoutSolutionLine(Puzzle puzzle, Search search, bool explain, TextWriter output)
     {
         var (name, states) = (puzzle.Level.Name, $"{search.StatesSearched} states searched");
-        if (Critique.FindRace(puzzle) is not { } race)
+        if (Critique.FindRacedWin(puzzle) is not { } race)
         {
             output.WriteLine($"{name} has no solution, not even by racing the plates ({states})");
             return;

@@ -22,10 +22,10 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
     {
         ExactlyOne("start (@)", ThingKind.Start);
         var exit = ExactlyOne("lock (L1) or chest (C)", ThingKind.Lock, ThingKind.Chest);
+        if (exit.Kind == ThingKind.Lock && exit.Number is < 1 or > MostKeys)
+            throw Mistake(exit.Line, $"a lock wants from 1 to {MostKeys} keys");
         if (exit.Number != level.KeyCount)
             throw Mistake(exit.Line, $"the keys do not add up: the level has {level.KeyCount} and its exit wants {exit.Number}");
-        if (exit.Number > MostKeys)
-            throw Mistake(exit.Line, $"a lock takes at most {MostKeys} keys");
 
         if (level.Has(ThingKind.CloningPad) || level.Has(ThingKind.DoubleSpot))
         {
@@ -52,9 +52,9 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
     private string? WiringFaultOf(Thing thing)
     {
         var circuit = thing.Number;
-        if (circuit == 0 || thing.Kind == ThingKind.Lock)
+        if (thing.Kind is not (ThingKind.Switch or ThingKind.Plate or ThingKind.Bridge) && !thing.IsDoor)
             return null;
-        if (circuit > LevelReader.Circuits)
+        if (circuit is < 1 or > LevelReader.Circuits)
             return $"circuits run from 1 to {LevelReader.Circuits}";
 
         int Count(params ThingKind[] kinds) => AllOf(kinds).Count(other => other.Number == circuit);
@@ -84,15 +84,27 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
             _ when thing.IsDoor && (IsExit(thing.Cell) || IsExit(thing.Beyond)) =>
                 "a door may not stand on an edge of the lock's or the chest's cell, where the hero walks into it",
             _ when thing.IsOnEdge && !IsOpenFloor(thing.Cell) => "nobody can stand here to use this",
-            ThingKind.Rungs when beyond != here + 1 || !IsOpenFloor(thing.Beyond) => "rungs lead to open floor one storey up",
-            ThingKind.Gap when beyond is not null || level.FloorAt(landing) != here || !IsOpenFloor(landing) =>
-                "a gap is one cell of void with open floor of the same storey behind it",
-            ThingKind.Gap when level.ThingOn(landing, thing.Direction.Opposite) is not null => "mark a gap on one side only",
-            _ when thing.IsDoor && (beyond != here || !IsOpenFloor(thing.Beyond)) => "a door stands between open floors of one storey",
+            _ when thing.IsOnEdge && !IsOnMap(thing.Kind == ThingKind.Gap ? landing : thing.Beyond) =>
+                $"the arrow points off the map: {RuleOf(thing)}",
+            ThingKind.Rungs when beyond != here + 1 || !IsOpenFloor(thing.Beyond) => RuleOf(thing),
+            ThingKind.Gap when beyond is not null || level.FloorAt(landing) != here || !IsOpenFloor(landing) => RuleOf(thing),
+            ThingKind.Gap when level.ThingOn(landing, thing.Direction.Opposite) is not null =>
+                "J makes take-off pads both ways, so it stands on one side of the void only",
+            _ when thing.IsDoor && (beyond != here || !IsOpenFloor(thing.Beyond)) => RuleOf(thing),
             _ when thing.IsDoor && IsBesideItsSwitch(thing) => "a door beside its own switch would shut on the block",
             _ => null,
         };
     }
+
+    /// <summary>Where a thing on an edge may stand, in the words of the levels guide.</summary>
+    private static string RuleOf(Thing thing) => thing.Kind switch
+    {
+        ThingKind.Rungs => "rungs lead to open floor one storey up",
+        ThingKind.Gap => "take-off pads stand on open floor of one storey, either side of one cell of void",
+        _ => "a door stands between open floors of one storey",
+    };
+
+    private bool IsOnMap(Cell cell) => cell.Column >= 0 && cell.Column < level.Columns && cell.Row >= 0 && cell.Row < level.Rows;
 
     private bool IsBesideItsSwitch(Thing door) =>
         level.All(ThingKind.Switch).Any(input => input.Number == door.Number && (input.Cell == door.Cell || input.Cell == door.Beyond));
@@ -116,7 +128,7 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
             foreach (var cell in level.LaneOf(bridge).Where(cell => !taken.Add(cell)))
             {
                 throw Mistake(bridge.Line, $"under its most weight, {level.MostWeightOn(bridge.Number)}, this bridge runs into a floor, "
-                    + $"a gap or another bridge's lane in column {cell.Column + 1}");
+                    + $"the void of a jump or another bridge's lane in column {cell.Column + 1}");
             }
         }
     }

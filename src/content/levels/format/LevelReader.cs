@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.RegularExpressions;
+using System.Text.Unicode;
 
 namespace Keyfall.Content;
 
@@ -14,6 +17,9 @@ public sealed partial class LevelReader
     private const int MostFileBytes = 1 << 20;
 
     private const string Arrows = "^>v<";
+
+    private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
+        [.. Enumerable.Range(0, ' ').Select(code => (char)code).Where(code => code is not ('\t' or '\r' or '\n')), '\x7f']);
 
     private static readonly Dictionary<char, (ThingKind Kind, bool HasNumber, bool HasDirection)> Signs = new()
     {
@@ -48,13 +54,68 @@ public sealed partial class LevelReader
 
     private LevelReader(string fileName) => _fileName = fileName;
 
-    public static Level ReadFile(string path)
+    /// <summary>
+    /// Reads a file, a pipe or a device, counting its bytes as they come, so that nothing endless is read to its end. A
+    /// file that cannot be read is refused as <c>file: why</c>.
+    /// </summary>
+    public static Level ReadFile(string path) => Read(path, TextOf(path));
+
+    private static string TextOf(string path)
     {
-        using var file = File.OpenRead(path);
-        if (file.Length > MostFileBytes)
-            throw new LevelFormatException(path, 1, $"a level file takes at most {MostFileBytes / 1024} KB, and this has {file.Length / 1024}");
-        using var reader = new StreamReader(file);
-        return Read(path, reader.ReadToEnd());
+        if (Directory.Exists(path))
+            throw new LevelFormatException(path, "this is a folder, not a level file");
+        try
+        {
+            using var file = File.OpenRead(path);
+            var bytes = ArrayPool<byte>.Shared.Rent(MostFileBytes + 1);
+            try
+            {
+                var count = file.ReadAtLeast(bytes.AsSpan(0, MostFileBytes + 1), MostFileBytes + 1, throwOnEndOfStream: false);
+                if (count > MostFileBytes)
+                    throw new LevelFormatException(path, 1, TooLarge(file));
+                return Decode(path, bytes.AsSpan(0, count));
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new LevelFormatException(path, "there is no such file");
+        }
+        catch (UnauthorizedAccessException)
+        {
+            throw new LevelFormatException(path, "this file may not be read");
+        }
+        catch (ArgumentException)
+        {
+            throw new LevelFormatException(path, "this is no file name");
+        }
+        catch (IOException exception)
+        {
+            throw new LevelFormatException(path, $"this file cannot be read: {exception.Message}");
+        }
+    }
+
+    // A pipe or a device has no length, or none that counts: all that is known of it is that it went on past the bound.
+    private static string TooLarge(FileStream file)
+    {
+        var size = file.CanSeek && file.Length > MostFileBytes ? file.Length.ToString("N0", CultureInfo.InvariantCulture) : "more";
+        return $"a level file takes at most {MostFileBytes.ToString("N0", CultureInfo.InvariantCulture)} bytes (1 MB), and this has {size}";
+    }
+
+    /// <summary>UTF-8 text, with or without a byte-order mark, and no control characters but tabs and line ends.</summary>
+    private static string Decode(string path, ReadOnlySpan<byte> bytes)
+    {
+        var text = new char[bytes.Length];
+        var status = Utf8.ToUtf16(bytes, text, out _, out var written, replaceInvalidSequences: false);
+        var good = text.AsSpan(0, written);
+        if (good.IndexOfAny(ControlCharacters) is var control and >= 0)
+            good = good[..control];
+        else if (status == OperationStatus.Done)
+            return new string(good).TrimStart('\uFEFF');
+        throw new LevelFormatException(path, good.Count('\n') + 1, "this is not text: a level file is UTF-8, without control characters");
     }
 
     public static Level Read(string fileName, string text)
@@ -102,11 +163,13 @@ public sealed partial class LevelReader
                 if (!_solution.All("NESWX".Contains))
                     throw Mistake(line, "a solution is made of N, E, S, W and X");
                 break;
-            case ["bridge", [>= '1' and <= '9' and var circuit]]:
-                _bridgeStrides[circuit - '0'] = ReadAmount(value, "cell", line);
-                break;
-            case ["wall", [>= '1' and <= '9' and var circuit]]:
-                _wallWeights[circuit - '0'] = ReadAmount(value, "weight", line);
+            case ["bridge" or "wall", var circuit] when circuit.All(char.IsAsciiDigit):
+                if (circuit is not [>= '1' and <= (char)('0' + Circuits)])
+                    throw Mistake(line, $"circuits run from 1 to {Circuits}");
+                if (name.StartsWith("bridge", StringComparison.Ordinal))
+                    _bridgeStrides[circuit[0] - '0'] = ReadAmount(value, "cell", line);
+                else
+                    _wallWeights[circuit[0] - '0'] = ReadAmount(value, "weight", line);
                 break;
             default:
                 throw Mistake(line, $"unknown setting '{name}: {value}'");
@@ -144,11 +207,17 @@ public sealed partial class LevelReader
 
     private void CheckShape()
     {
+        var (heights, things) = (_lineOfSetting.GetValueOrDefault("heights"), _lineOfSetting.GetValueOrDefault("things"));
+        if (heights == 0 && things == 0)
+            throw Mistake(1, "there is no map: a level has 'heights:' and 'things:', each followed by its rows");
+        if (heights == 0)
+            throw Mistake(things, "there is no map of heights ('heights:' and its rows) to go with these things");
+        if (things == 0)
+            throw Mistake(heights, "there is no map of things ('things:' and its rows) to go with these heights");
         if (_heights.Count == 0)
-            throw Mistake(_lineOfSetting.GetValueOrDefault("heights", 1), "there is no map of heights");
+            throw Mistake(heights, "there is no map of heights: its rows follow 'heights:'");
         if (_things.Count != _heights.Count)
-            throw Mistake(_lineOfSetting.GetValueOrDefault("things", 1),
-                $"the things have {_things.Count} rows, the heights {_heights.Count}");
+            throw Mistake(things, $"the things have {_things.Count} rows, the heights {_heights.Count}");
 
         if (_heights.Count > MostCells)
             throw Mistake(_heights[MostCells].Line, $"a level has at most {MostCells} rows");
@@ -170,6 +239,12 @@ public sealed partial class LevelReader
 
     private IEnumerable<Thing> ReadThings(Square square) => square.Text.Split('+').Select(text =>
     {
+        if (text == ".")
+        {
+            var alone = string.Join('+', square.Text.Split('+').Where(sign => sign != ".")) is { Length: > 0 } rest ? rest : ".";
+            throw Mistake(square.Line, $"'.' is nothing in the cell, and stands alone: write '{alone}'");
+        }
+
         var match = SignPattern().Match(text);
         if (!match.Success || !Signs.TryGetValue(text[0], out var sign))
             throw Mistake(square.Line, $"unknown sign '{text}'");
@@ -179,13 +254,19 @@ public sealed partial class LevelReader
             throw Mistake(
                 square.Line, $"'{text}' should read like '{text[0]}{(sign.HasNumber ? "1" : "")}{(sign.HasDirection ? ">" : "")}'");
 
+        // A number with a leading nought, or too many digits to hold, is out of range, and the checker says what the range is.
         var direction = (Direction)Arrows.IndexOf(arrow, StringComparison.Ordinal);
-        return new Thing(sign.Kind, square.Cell, number == "" ? 0 : number[0] - '0', direction, square.Line);
+        var amount = number switch
+        {
+            "" or ['0', ..] => 0,
+            _ => int.TryParse(number, CultureInfo.InvariantCulture, out var parsed) ? parsed : int.MaxValue,
+        };
+        return new Thing(sign.Kind, square.Cell, amount, direction, square.Line);
     });
 
     private LevelFormatException Mistake(int line, string reason) => new(_fileName, line, reason);
 
-    [GeneratedRegex("^.(?<number>[1-9]?)(?<arrow>[>^v<]?)$")]
+    [GeneratedRegex("^.(?<number>[0-9]*)(?<arrow>[>^v<]?)$")]
     private static partial Regex SignPattern();
 
     private sealed record MapRow(int Line, string[] Squares);

@@ -1,0 +1,24 @@
+namespace Keyfall.Content;
+
+/// <summary>
+/// What a level may hold for where it stands in a game. Opening the chest ends the game, with the trophy and the ending
+/// screen, and no level can follow it: only the last level may have the chest, and every other ends at a lock.
+/// </summary>
+public static class GameOrder
+{
+    /// <summary>Refuses a chest in any level of the game but the last.</summary>
+    public static void Check(IReadOnlyList<Level> levels)
+    {
+        for (var i = 0; i < levels.Count; i++)
+            CheckPlace(levels[i], isLast: i == levels.Count - 1);
+    }
+
+    public static void CheckPlace(Level level, bool isLast)
+    {
+        if (!isLast && level.All(ThingKind.Chest).FirstOrDefault() is { } chest)
+        {
+            throw new LevelFormatException(level.FileName, chest.Line, $"column {chest.Cell.Column + 1}: the chest ends the game, "
+                + "so only the last level may have it; end this one at a lock (L1) with its key");
+        }
+    }
+}
