@@ -24,7 +24,8 @@ internal sealed class PreferencesFile(string path)
 
         try
         {
-            if (!Path.Exists(path))
+            // A link that leads nowhere yet is where the first save will go.
+            if (!Path.Exists(SafeFile.FinalTarget(path)))
                 return [];
             if (!HoldsContent(path))
             {
@@ -118,16 +119,14 @@ internal sealed class PreferencesFile(string path)
 
     private void SetAside(string reason)
     {
-        var aside = path + ".unreadable";
-        for (var number = 2; Path.Exists(aside); number++)
-            aside = $"{path}.unreadable-{number}";
-
+        var original = HeldContent();
+        var aside = FreeAsideName(original);
         try
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
+            if (Directory.Exists(original))
+                Directory.Move(original, aside);
             else
-                File.Move(path, aside);
+                File.Move(original, aside);
             Log.Warning($"The preferences could not be read and were set aside as {aside}: {reason}");
         }
         catch (Exception exception) when (IsFileProblem(exception))
@@ -135,5 +134,30 @@ internal sealed class PreferencesFile(string path)
             _mustNotOverwrite = true;
             Log.Error($"The preferences in {path} can be neither read nor set aside: {reason}");
         }
+    }
+
+    /// <summary>
+    /// The file whose content was read: a link's own place when it leads to nothing of content, or else the file at its end, so
+    /// that a link to a copy kept elsewhere stays a link.
+    /// </summary>
+    private string HeldContent()
+    {
+        try
+        {
+            var target = SafeFile.FinalTarget(path);
+            return new FileInfo(target) is { Exists: true, Length: > 0 } ? target : path;
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            return path;
+        }
+    }
+
+    private static string FreeAsideName(string original)
+    {
+        var aside = original + ".unreadable";
+        for (var number = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; number++)
+            aside = $"{original}.unreadable-{number}";
+        return aside;
     }
 }

@@ -184,6 +184,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("link", true)]
     [InlineData("relative link", true)]
     [InlineData("link to a link", true)]
+    [InlineData("dangling link", false)]
     public void ASaveWritesThroughALinkWhichStaysALink(string kind, bool hasProgress)
     {
         var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
@@ -210,6 +211,38 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal([Preferences.FileName], Entries(synced));
         using var next = HostIn(_folder);
         Assert.Equal(5, Preferences.GetInt("k"));
+        Assert.Contains("5", File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void ALinkIntoAFolderThatIsGoneIsNeitherReplacedNorFollowedIntoANewFolder()
+    {
+        var gone = Path.Combine(_folder, "unmounted", Preferences.FileName);
+        File.CreateSymbolicLink(FilePath, gone);
+        using var host = HostIn(_folder);
+
+        Preferences.SetInt("k", 5);
+
+        Assert.False(Preferences.Flush());
+        Assert.Contains($"is a link to {gone}, whose folder does not exist", Assert.Single(host.Problems).Message);
+        Assert.Equal((gone, false), (new FileInfo(FilePath).LinkTarget, Directory.Exists(Path.GetDirectoryName(gone))));
+    }
+
+    [Fact]
+    public void AnUnreadableFileAtTheEndOfALinkIsSetAsideThereAndTheLinkStays()
+    {
+        var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var copy = Path.Combine(synced, Preferences.FileName);
+        File.WriteAllText(copy, """{ "k": { "int""");
+        File.CreateSymbolicLink(FilePath, copy);
+
+        using var host = HostIn(_folder);
+        Preferences.SetInt("k", 5);
+
+        Assert.True(Preferences.Flush());
+        Assert.Equal(LogKind.Warning, Assert.Single(host.Problems).Kind);
+        Assert.Equal(copy, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal("""{ "k": { "int""", File.ReadAllText(copy + ".unreadable"));
         Assert.Contains("5", File.ReadAllText(copy));
     }
 
