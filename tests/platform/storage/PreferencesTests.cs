@@ -246,6 +246,70 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains("5", File.ReadAllText(copy));
     }
 
+    [Theory]
+    [InlineData("5.0", 5)]
+    [InlineData("1e2", 100)]
+    [InlineData("50E-1", 5)]
+    [InlineData("-2.50e+1", -25)]
+    [InlineData("2147483647.000", int.MaxValue)]
+    [InlineData("-21474836.48e2", int.MinValue)]
+    [InlineData("-0.0", 0)]
+    [InlineData("0e99999999999999999999", 0)]
+    [InlineData("12000000000000000000000e-21", 12)]
+    public void ANumberThatIsExactlyAWholeNumberWithinAnIntReadsAsThatInt(string written, int read)
+    {
+        File.WriteAllText(FilePath, $$"""{ "k": { "int": {{written}} }, "i": { "int": 2 } }""");
+
+        using var host = HostIn(_folder);
+
+        Assert.Empty(host.Problems);
+        Assert.Equal((read, 2), (Preferences.GetInt("k", -1), Preferences.GetInt("i")));
+        Assert.Equal([Preferences.FileName], Entries(_folder));
+    }
+
+    [Theory]
+    [InlineData("""{ "int": 5.5 }""", "its int 5.5 is no whole number within an int")]
+    [InlineData("""{ "int": 5.0000000000000000001 }""", "its int 5.0000000000000000001 is no whole number")]
+    [InlineData("""{ "int": 2147483648.0 }""", "its int 2147483648.0 is no whole number")]
+    [InlineData("""{ "int": 1e10 }""", "its int 1e10 is no whole number")]
+    [InlineData("""{ "int": 1e99999999999999999999 }""", "is no whole number")]
+    [InlineData("""{ "int": 1e-99999999999999999999 }""", "is no whole number")]
+    [InlineData("""{ "int": "5" }""", "its int \"5\" is no whole number")]
+    [InlineData("""{ "float": true }""", "its float true is no number")]
+    [InlineData("""{ "float": null }""", "its float null is no number")]
+    [InlineData("""{ "string": 3 }""", "its string 3 is no text")]
+    [InlineData("""{ "bool": true }""", "its type 'bool' is unknown")]
+    [InlineData("""{ "int": 3, "note": "by hand" }""", "where one typed value belongs")]
+    [InlineData("""{ }""", "it is { }, where one typed value belongs")]
+    [InlineData("null", "it is null, where one typed value belongs")]
+    [InlineData("true", "it is true, where")]
+    [InlineData("[3]", "it is [3], where")]
+    public void AnEntryThatCannotBeReadIsLeftOutAloneAndTheFileAsItWasIsKeptAside(string entry, string reason)
+    {
+        var original = Encoding.UTF8.GetBytes($$"""{ "k": { "int": 4 }, "odd": {{entry}}, "name": { "string": "Ada" } }""");
+        File.WriteAllBytes(FilePath, original);
+        File.WriteAllText(FilePath + ".unreadable", "earlier");
+
+        using (var host = HostIn(_folder))
+        {
+            var warning = Assert.Single(host.Problems);
+            Assert.Equal(LogKind.Warning, warning.Kind);
+            Assert.Contains("'odd'", warning.Message);
+            Assert.Contains(reason, warning.Message);
+            Assert.Contains(FilePath + ".unreadable-2", warning.Message);
+            Assert.Equal((4, "Ada", false), (Preferences.GetInt("k"), Preferences.GetString("name"), Preferences.Has("odd")));
+            Assert.Equal(original, File.ReadAllBytes(FilePath + ".unreadable-2"));
+            Assert.Equal(original, File.ReadAllBytes(FilePath));
+
+            Preferences.SetInt("k", 5);
+        }
+
+        using var next = HostIn(_folder);
+        Assert.Empty(next.Problems);
+        Assert.Equal((5, "Ada", false), (Preferences.GetInt("k"), Preferences.GetString("name"), Preferences.Has("odd")));
+        Assert.Equal("earlier", File.ReadAllText(FilePath + ".unreadable"));
+    }
+
     private static void MakeIn(string path, string kind)
     {
         switch (kind)
