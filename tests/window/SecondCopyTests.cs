@@ -9,7 +9,7 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
     public void ASecondCopyOnTheSameDataFolderSaysSoAndLeavesTheFirstPlaying()
     {
         using var first = new GameProcess(screen, SmallWindow);
-        var window = screen.AwaitWindow();
+        var window = AwaitDrawing();
 
         using (var second = new GameProcess(screen, SmallWindow, SameDataAs(first)))
         {
@@ -57,10 +57,16 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
         Eventually.True(() => screen.Xdotool("getactivewindow getwindowname") != GameWindow.Title, "the killed copy's window goes");
 
         using var next = new GameProcess(screen, SmallWindow, SameDataAs(killed));
-        var window = screen.AwaitWindow();
-        window.Close();
+        AwaitDrawing().Close();
         Assert.Equal(0, next.AwaitExit());
         Assert.Empty(next.Errors);
+    }
+
+    private ScreenWindow AwaitDrawing()
+    {
+        var window = screen.AwaitWindow();
+        Eventually.True(() => window.Screenshot().GetPixel(320, 240) != Colour.Black, "something is drawn");
+        return window;
     }
 
     private static Dictionary<string, string?> SameDataAs(GameProcess game) =>
