@@ -62,6 +62,23 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
         Assert.Empty(next.Errors);
     }
 
+    [Fact]
+    public void AFolderInTheLockFilesPlaceIsToldOfAndTheGameGoesOn()
+    {
+        var data = Directory.CreateTempSubdirectory("keyfall-data-");
+        var obstacle = data.CreateSubdirectory("Keyfall").CreateSubdirectory(DataFolderLock.FileName).FullName;
+
+        using (var game = new GameProcess(screen: null, variables: new() { ["XDG_DATA_HOME"] = data.FullName }))
+        {
+            Assert.Equal(1, game.AwaitExit());
+            var told = $"Keyfall cannot make sure that no other copy of it plays on this data folder: {obstacle} is a folder";
+            Assert.Equal(told, game.Errors.First());
+            Assert.Contains("no display", game.Errors.Last());
+        }
+        Assert.True(Directory.Exists(obstacle));
+        data.Delete(recursive: true);
+    }
+
     private ScreenWindow AwaitDrawing()
     {
         var window = screen.AwaitWindow();
