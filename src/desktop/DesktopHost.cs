@@ -33,9 +33,12 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public IDevice Device { get; }
 
-    public string DataFolder { get; init; } = Path.Combine(
+    /// <summary>Keyfall's folder in the user's local application data, which XDG_DATA_HOME moves.</summary>
+    public static string UserDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "Keyfall");
+
+    public string DataFolder { get; init; } = UserDataFolder;
 
     public string PackagedFolder => AppContext.BaseDirectory;
 

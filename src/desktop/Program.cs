@@ -7,7 +7,19 @@ var size = new SizeOption();
 var command = new RootCommand("Keyfall: a block-pushing puzzle game.") { debug, size };
 command.SetAction(options =>
 {
-    using var host = new DesktopHost(size.ValueIn(options), logsInformation: options.GetValue(debug));
+    // Taken before anything of the game starts, so that a copy that may not play reads and writes nothing.
+    var folder = DesktopHost.UserDataFolder;
+    using var folderLock = DataFolderLock.Take(folder);
+    if (folderLock.IsHeldElsewhere)
+    {
+        Console.Error.WriteLine($"Keyfall is already running on this data folder ({folder}).");
+        return 1;
+    }
+    if (folderLock.Problem is { } problem)
+        Console.Error.WriteLine($"Keyfall cannot make sure that no other copy of it plays on this data folder: {problem}");
+
+    using var host = new DesktopHost(size.ValueIn(options), logsInformation: options.GetValue(debug)) { DataFolder = folder };
     host.Run(KeyfallBuild.Create(withDiagnostics: options.GetValue(debug)));
+    return 0;
 });
 return command.Parse(args).Invoke();

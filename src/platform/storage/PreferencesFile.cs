@@ -8,6 +8,13 @@ namespace Keyfall.Platform;
 /// <summary>The preferences on disk: <c>{ "k": { "int": 3 }, "volume": { "float": 0.5 }, "name": { "string": "Ada" } }</c>.</summary>
 internal sealed class PreferencesFile(string path)
 {
+    // An int has at most ten digits.
+    private const int MaxIntDigits = 10;
+
+    // Larger than any exponent of ten digits, and far from overflowing a long.
+    private const long OutOfReach = 10_000_000_000;
+    private const int ShownLength = 40;
+
     // An unreadable file that could not be moved away may still be somebody's progress.
     private bool _mustNotOverwrite;
 
@@ -24,14 +31,20 @@ internal sealed class PreferencesFile(string path)
 
         try
         {
-            if (!Path.Exists(path))
+            // A link that leads nowhere yet is where the first save will go.
+            if (!Path.Exists(SafeFile.FinalTarget(path)))
                 return [];
             if (!HoldsContent(path))
             {
                 SetAside("it is empty, or no plain file");
                 return [];
             }
-            return Parse(File.ReadAllBytes(path));
+            var content = File.ReadAllBytes(path);
+            var skipped = new List<(string Key, string Reason)>();
+            var values = Parse(content, skipped);
+            if (skipped.Count > 0)
+                KeepAside(content, skipped);
+            return values;
         }
         catch (Exception exception) when (IsFileProblem(exception)
             || exception is JsonException or InvalidOperationException or FormatException)
@@ -71,7 +84,8 @@ internal sealed class PreferencesFile(string path)
         return target is FileInfo { Exists: true, Length: > 0 };
     }
 
-    private static Dictionary<string, object> Parse(byte[] content)
+    /// <summary>An entry that cannot be read is left out and told of, so that it costs only itself.</summary>
+    private static Dictionary<string, object> Parse(byte[] content, List<(string Key, string Reason)> skipped)
     {
         // Some editors begin a file with a byte-order mark, which the JSON reader takes for the start of a value.
         var text = content.AsMemory();
@@ -82,16 +96,105 @@ internal sealed class PreferencesFile(string path)
         var values = new Dictionary<string, object>();
         foreach (var entry in document.RootElement.EnumerateObject())
         {
-            var typed = entry.Value.EnumerateObject().Single();
-            values[entry.Name] = typed.Name switch
-            {
-                "int" => (object)typed.Value.GetInt32(),
-                "float" => float.Parse(typed.Value.ToString(), CultureInfo.InvariantCulture),
-                "string" => typed.Value.GetString() ?? "",
-                _ => throw new FormatException($"'{entry.Name}' has the unknown type '{typed.Name}'."),
-            };
+            if (ValueOf(entry.Value, out var reason) is { } value)
+                values[entry.Name] = value;
+            else
+                skipped.Add((entry.Name, reason));
         }
         return values;
+    }
+
+    private static object? ValueOf(JsonElement entry, out string reason)
+    {
+        if (entry.ValueKind != JsonValueKind.Object || entry.GetPropertyCount() != 1)
+        {
+            reason = $"it is {Shown(entry)}, where one typed value belongs";
+            return null;
+        }
+
+        var typed = entry.EnumerateObject().First();
+        var value = typed.Name switch
+        {
+            "int" => WholeNumber(typed.Value),
+            "float" => Number(typed.Value),
+            "string" => typed.Value.ValueKind switch
+            {
+                JsonValueKind.String => typed.Value.GetString(),
+                JsonValueKind.Null => "",
+                _ => null,
+            },
+            _ => null,
+        };
+        reason = typed.Name switch
+        {
+            "int" => $"its int {Shown(typed.Value)} is no whole number within an int",
+            "float" => $"its float {Shown(typed.Value)} is no number",
+            "string" => $"its string {Shown(typed.Value)} is no text",
+            _ => $"its type '{typed.Name}' is unknown",
+        };
+        return value;
+    }
+
+    /// <summary>A float written as a JSON number, or as a text such as "NaN" or "Infinity", which JSON has no numbers for.</summary>
+    private static object? Number(JsonElement value)
+    {
+        var text = value.ValueKind switch
+        {
+            JsonValueKind.Number => value.GetRawText(),
+            JsonValueKind.String => value.GetString(),
+            _ => null,
+        };
+        return float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : null;
+    }
+
+    /// <summary>
+    /// Other programs' JSON writers may put an int as 5.0, 1e2 or 50E-1. A number that is exactly a whole number within an
+    /// int reads as that int, however it is written. It is worked out from the digits, as a double would round
+    /// 5.0000000000000000001 to 5.
+    /// </summary>
+    private static object? WholeNumber(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number)
+            return null;
+        if (value.TryGetInt32(out var number))
+            return number;
+
+        var text = value.GetRawText();
+        var exponentAt = text.AsSpan().IndexOfAny('e', 'E');
+        var mantissa = exponentAt < 0 ? text : text[..exponentAt];
+        var point = mantissa.IndexOf('.', StringComparison.Ordinal);
+        var allDigits = (point < 0 ? mantissa : mantissa.Remove(point, 1)).TrimStart('-').TrimStart('0');
+        var digits = allDigits.TrimEnd('0');
+        var scale = (exponentAt < 0 ? 0 : Exponent(text[(exponentAt + 1)..]))
+            - (point < 0 ? 0 : mantissa.Length - point - 1) + (allDigits.Length - digits.Length);
+
+        if (digits.Length == 0)
+            return 0;
+        if (scale < 0 || digits.Length + scale > MaxIntDigits)
+            return null;
+        var magnitude = long.Parse(digits, CultureInfo.InvariantCulture) * (long)Math.Pow(10, scale);
+        var whole = mantissa.StartsWith('-') ? -magnitude : magnitude;
+        return whole is >= int.MinValue and <= int.MaxValue ? (int)whole : null;
+    }
+
+    /// <summary>An exponent too long for a long is as good as endless: it is held at a size that no int reaches.</summary>
+    private static long Exponent(string text)
+    {
+        var isNegative = text.StartsWith('-');
+        var digits = text.TrimStart('+', '-').TrimStart('0');
+        var size = digits.Length == 0 ? 0
+            : digits.Length > MaxIntDigits ? OutOfReach
+            : long.Parse(digits, CultureInfo.InvariantCulture);
+        return isNegative ? -size : size;
+    }
+
+    // Short enough for a log line, whatever the file holds.
+    private static string Shown(JsonElement value)
+    {
+        var text = value.GetRawText();
+        return text.Length <= ShownLength ? text : text[..ShownLength] + "…";
     }
 
     private static ReadOnlySpan<byte> Format(Dictionary<string, object> values)
@@ -118,16 +221,14 @@ internal sealed class PreferencesFile(string path)
 
     private void SetAside(string reason)
     {
-        var aside = path + ".unreadable";
-        for (var number = 2; Path.Exists(aside); number++)
-            aside = $"{path}.unreadable-{number}";
-
+        var original = HeldContent();
+        var aside = FreeAsideName(original);
         try
         {
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
+            if (Directory.Exists(original))
+                Directory.Move(original, aside);
             else
-                File.Move(path, aside);
+                File.Move(original, aside);
             Log.Warning($"The preferences could not be read and were set aside as {aside}: {reason}");
         }
         catch (Exception exception) when (IsFileProblem(exception))
@@ -135,5 +236,56 @@ internal sealed class PreferencesFile(string path)
             _mustNotOverwrite = true;
             Log.Error($"The preferences in {path} can be neither read nor set aside: {reason}");
         }
+    }
+
+    /// <summary>
+    /// What was read is kept beside the file, byte for byte, before the next flush writes the rest without the entries that
+    /// were left out. The file itself stays until then, so that a process that dies first loses nothing.
+    /// </summary>
+    private void KeepAside(byte[] content, List<(string Key, string Reason)> skipped)
+    {
+        var aside = FreeAsideName(HeldContent());
+        try
+        {
+            using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                copy.Write(content);
+                copy.Flush(flushToDisk: true);
+            }
+            foreach (var (key, reason) in skipped)
+                Log.Warning($"The preference '{key}' in {path} was left out, as {reason}; the file as it was is kept as {aside}");
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            _mustNotOverwrite = true;
+            foreach (var (key, reason) in skipped)
+                Log.Warning($"The preference '{key}' in {path} was left out, as {reason}");
+            Log.Error($"The preferences in {path} will not be overwritten, as they could not be kept aside: {exception.Message}");
+        }
+    }
+
+    /// <summary>
+    /// The file whose content was read: a link's own place when it leads to nothing of content, or else the file at its end, so
+    /// that a link to a copy kept elsewhere stays a link.
+    /// </summary>
+    private string HeldContent()
+    {
+        try
+        {
+            var target = SafeFile.FinalTarget(path);
+            return new FileInfo(target) is { Exists: true, Length: > 0 } ? target : path;
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            return path;
+        }
+    }
+
+    private static string FreeAsideName(string original)
+    {
+        var aside = original + ".unreadable";
+        for (var number = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; number++)
+            aside = $"{original}.unreadable-{number}";
+        return aside;
     }
 }

@@ -2,20 +2,88 @@ namespace Keyfall.Platform;
 
 public static class SafeFile
 {
-    /// <summary>Replaces a file so that, whenever the process dies, it holds either all of the old content or all of the new.</summary>
+    // Past this many taken names, what stands beside the file is no chance leftover.
+    private const int TemporaryNames = 100;
+
+    /// <summary>
+    /// Replaces a file so that, whenever the process dies, it holds either all of the old content or all of the new. A link is
+    /// written through: the file that it finally leads to is replaced, and the link stays a link.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> content)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
+        var full = Path.GetFullPath(path);
+        var target = FinalTarget(full);
+        var folder = Path.GetDirectoryName(target)!;
+        if (target == full)
+            Directory.CreateDirectory(folder);
+        else if (!Directory.Exists(folder))
+            throw new IOException($"{full} is a link to {target}, whose folder does not exist");
+        if (Directory.Exists(target))
+            throw new IOException($"{target} is a folder");
 
-        // What a killed process left there is of no use; a pipe there would hold the write up until somebody read it, and
-        // a link would lead the write elsewhere.
-        File.Delete(temporary);
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var (temporary, stream) = CreateTemporary(target);
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            using (stream)
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, target, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch
+        {
+            Forget(temporary);
+            throw;
+        }
     }
+
+    /// <summary>Where a path leads once every link on the way is followed; the path itself when it is no link.</summary>
+    public static string FinalTarget(string path)
+    {
+        var file = new FileInfo(path);
+        return file.LinkTarget is null ? file.FullName : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
+    }
+
+    /// <summary>
+    /// A new file beside the target, under the first free name. Whatever already stands at a name may belong to another
+    /// program or to another copy of this one, which may be writing it at this moment, so it is left alone. Only a name at
+    /// which nothing stands is taken, which also keeps the write from following a link or waiting on a pipe.
+    /// </summary>
+    private static (string Path, FileStream Stream) CreateTemporary(string target)
+    {
+        for (var number = 1; number <= TemporaryNames; number++)
+        {
+            var temporary = number == 1 ? target + ".tmp" : $"{target}.tmp-{number}";
+            if (IsTaken(temporary))
+                continue;
+            try
+            {
+                return (temporary, new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+            }
+            catch (IOException) when (IsTaken(temporary))
+            {
+            }
+        }
+        throw new IOException($"no temporary file can be made beside {target}: {target}.tmp is {Describe(target + ".tmp")}, "
+            + $"and every name up to {target}.tmp-{TemporaryNames} is taken too");
+    }
+
+    // The temporary file is this write's own, so nothing else is lost with it; the error that stopped the write is the one told.
+    private static void Forget(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    // A link counts even when it leads nowhere.
+    private static bool IsTaken(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    private static string Describe(string path) =>
+        new FileInfo(path).LinkTarget is not null ? "a link" : Directory.Exists(path) ? "a folder" : "a file, a pipe or a device";
 }

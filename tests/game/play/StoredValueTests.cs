@@ -53,6 +53,35 @@ public sealed class StoredValueTests : IDisposable
         Assert.Equal(warns, host.Problems.Any());
     }
 
+    [Theory]
+    [InlineData("2.0", "1e0", null)]
+    [InlineData("20E-1", "1.000", "null")]
+    [InlineData("2", "1", """{ "int": 3, "by": "hand" }""")]
+    [InlineData("2", "1", """{ "bool": true }""")]
+    public void ProgressThatAnotherProgramWroteIsContinuedAndAnOddEntryCostsOnlyItself(string level, string keys, string? odd)
+    {
+        var entries = $"\"{GameManager._levelCountKey}\": {{ \"int\": {level} }}, \"{GameManager._countKey}\": {{ \"int\": {keys} }}";
+        var written = odd is null ? $"{{ {entries} }}" : $"{{ {entries}, \"odd\": {odd} }}";
+        File.WriteAllText(PrefsFile, written);
+        var build = KeyfallBuild.Create([Sketch.Level(". @ ."), Sketch.Level(". @ .")]);
+
+        using (var host = new HeadlessHost(build, new HeadlessOptions { DataFolder = _folder }))
+        {
+            Click(host, "Continue");
+            Assert.True(host.RunUntil(() => GameManager._pIsInitialised));
+            Assert.Equal((GameScenes.OfLevel(2), 1), (Scenes.Active.Name, GameManager._pKeyCounter));
+            Assert.Equal(odd is null ? [] : ["odd"], host.Problems.Select(problem => problem.Message.Split('\'')[1]));
+        }
+        var setAside = PrefsFile + ".unreadable";
+        Assert.Equal(odd is null ? null : written, File.Exists(setAside) ? File.ReadAllText(setAside) : null);
+
+        using var next = new HeadlessHost(build, new HeadlessOptions { DataFolder = _folder });
+        Click(next, "Continue");
+        Assert.True(next.RunUntil(() => GameManager._pIsInitialised));
+        Assert.Equal((GameScenes.OfLevel(2), 1), (Scenes.Active.Name, GameManager._pKeyCounter));
+        Assert.Empty(next.Problems);
+    }
+
     private HeadlessHost StartLevel()
     {
         var host = new HeadlessHost(KeyfallBuild.Create([Sketch.Level(". @ .")]), new HeadlessOptions { DataFolder = _folder });

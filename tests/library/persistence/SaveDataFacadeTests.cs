@@ -30,7 +30,10 @@ public sealed class SaveDataFacadeTests : SaveDataTest
     [Fact]
     public void AFlushThatFailsIsReported()
     {
-        Directory.CreateDirectory(Path.Combine(Folder, Preferences.FileName + ".tmp"));
+        // A folder in the file's place stops any write, even one by root.
+        var file = Path.Combine(Folder, Preferences.FileName);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
         SaveDataFacade.SetInt("k", 1);
         SaveDataFacade.Save(_answers.Add);
         Assert.Equal([false], _answers);

@@ -136,34 +136,216 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(Preferences.Flush());
     }
 
-    [Fact]
-    public void AFolderThatCannotBeWrittenGivesOneErrorAndAGameThatStillPlays()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("file")]
+    [InlineData("link")]
+    [InlineData("dangling link")]
+    public void WhateverStandsAtTheTemporaryNameIsLeftAloneAndTheSaveGoesAhead(string kind)
     {
-        // Permissions would not stop a test that runs as root, but a folder in the temporary file's place does.
-        var obstacle = Directory.CreateDirectory(FilePath + ".tmp");
+        var obstacle = FilePath + ".tmp";
+        MakeIn(obstacle, kind);
+        var before = Describe(obstacle);
+
+        // In a process of its own, which is killed if it waits on the pipe.
+        var output = ChildProcess.Run(StartAndSave, _folder);
+
+        Assert.Equal(["True"], output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("\"k\"", File.ReadAllText(FilePath));
+        Assert.Equal(before, Describe(obstacle));
+        Assert.Equal([.. Extra(kind), Preferences.FileName, Preferences.FileName + ".tmp"], Entries(_folder));
+    }
+
+    [Theory]
+    [InlineData("a folder in the file's place", "prefs.json is a folder")]
+    [InlineData("folders at every temporary name", "prefs.json.tmp is a folder, and every name up to")]
+    public void AFolderThatCannotBeWrittenGivesOneErrorNamingWhatStandsInTheWayAndAGameThatStillPlays(string obstacle, string named)
+    {
         using var host = HostIn(_folder);
+        var obstacles = obstacle == "a folder in the file's place"
+            ? [FilePath]
+            : Enumerable.Range(1, 100).Select(number => FilePath + (number == 1 ? ".tmp" : $".tmp-{number}")).ToArray();
+        Array.ForEach(obstacles, folder => Directory.CreateDirectory(folder));
 
         Preferences.SetInt("k", 3);
         host.Step(10);
 
-        Assert.Equal(LogKind.Error, Assert.Single(host.Problems).Kind);
+        Assert.Contains(named, Assert.Single(host.Problems, problem => problem.Kind == LogKind.Error).Message);
+        Assert.Single(host.Problems);
         Assert.Equal((3, false), (Preferences.GetInt("k"), Preferences.Flush()));
-        obstacle.Delete();
+        Assert.All(obstacles, folder => Assert.True(Directory.Exists(folder)));
+        Array.ForEach(obstacles, folder => Directory.Delete(folder));
         Assert.True(Preferences.Flush());
+        Assert.Equal([Preferences.FileName], Entries(_folder));
+    }
+
+    [Theory]
+    [InlineData("link", true)]
+    [InlineData("relative link", true)]
+    [InlineData("link to a link", true)]
+    [InlineData("dangling link", false)]
+    public void ASaveWritesThroughALinkWhichStaysALink(string kind, bool hasProgress)
+    {
+        var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var copy = Path.Combine(synced, Preferences.FileName);
+        if (hasProgress)
+            File.WriteAllText(copy, """{ "k": { "int": 4 } }""");
+        var target = kind switch
+        {
+            "relative link" => Path.Combine("synced", Preferences.FileName),
+            "link to a link" => File.CreateSymbolicLink(Path.Combine(_folder, "hop"), copy).FullName,
+            _ => copy,
+        };
+        File.CreateSymbolicLink(FilePath, target);
+
+        using (var host = HostIn(_folder))
+        {
+            Assert.Equal(hasProgress ? 4 : 0, Preferences.GetInt("k"));
+            Preferences.SetInt("k", 5);
+            Assert.True(Preferences.Flush());
+            Assert.Empty(host.Problems);
+        }
+
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal([Preferences.FileName], Entries(synced));
+        using var next = HostIn(_folder);
+        Assert.Equal(5, Preferences.GetInt("k"));
+        Assert.Contains("5", File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void ALinkIntoAFolderThatIsGoneIsNeitherReplacedNorFollowedIntoANewFolder()
+    {
+        var gone = Path.Combine(_folder, "unmounted", Preferences.FileName);
+        File.CreateSymbolicLink(FilePath, gone);
+        using var host = HostIn(_folder);
+
+        Preferences.SetInt("k", 5);
+
+        Assert.False(Preferences.Flush());
+        Assert.Contains($"is a link to {gone}, whose folder does not exist", Assert.Single(host.Problems).Message);
+        Assert.Equal((gone, false), (new FileInfo(FilePath).LinkTarget, Directory.Exists(Path.GetDirectoryName(gone))));
+    }
+
+    [Fact]
+    public void AnUnreadableFileAtTheEndOfALinkIsSetAsideThereAndTheLinkStays()
+    {
+        var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var copy = Path.Combine(synced, Preferences.FileName);
+        File.WriteAllText(copy, """{ "k": { "int""");
+        File.CreateSymbolicLink(FilePath, copy);
+
+        using var host = HostIn(_folder);
+        Preferences.SetInt("k", 5);
+
+        Assert.True(Preferences.Flush());
+        Assert.Equal(LogKind.Warning, Assert.Single(host.Problems).Kind);
+        Assert.Equal(copy, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal("""{ "k": { "int""", File.ReadAllText(copy + ".unreadable"));
+        Assert.Contains("5", File.ReadAllText(copy));
+    }
+
+    [Theory]
+    [InlineData("5.0", 5)]
+    [InlineData("1e2", 100)]
+    [InlineData("50E-1", 5)]
+    [InlineData("-2.50e+1", -25)]
+    [InlineData("2147483647.000", int.MaxValue)]
+    [InlineData("-21474836.48e2", int.MinValue)]
+    [InlineData("-0.0", 0)]
+    [InlineData("0e99999999999999999999", 0)]
+    [InlineData("12000000000000000000000e-21", 12)]
+    public void ANumberThatIsExactlyAWholeNumberWithinAnIntReadsAsThatInt(string written, int read)
+    {
+        File.WriteAllText(FilePath, $$"""{ "k": { "int": {{written}} }, "i": { "int": 2 } }""");
+
+        using var host = HostIn(_folder);
+
+        Assert.Empty(host.Problems);
+        Assert.Equal((read, 2), (Preferences.GetInt("k", -1), Preferences.GetInt("i")));
+        Assert.Equal([Preferences.FileName], Entries(_folder));
+    }
+
+    [Theory]
+    [InlineData("""{ "int": 5.5 }""", "its int 5.5 is no whole number within an int")]
+    [InlineData("""{ "int": 5.0000000000000000001 }""", "its int 5.0000000000000000001 is no whole number")]
+    [InlineData("""{ "int": 2147483648.0 }""", "its int 2147483648.0 is no whole number")]
+    [InlineData("""{ "int": 1e10 }""", "its int 1e10 is no whole number")]
+    [InlineData("""{ "int": 1e99999999999999999999 }""", "is no whole number")]
+    [InlineData("""{ "int": 1e-99999999999999999999 }""", "is no whole number")]
+    [InlineData("""{ "int": "5" }""", "its int \"5\" is no whole number")]
+    [InlineData("""{ "float": true }""", "its float true is no number")]
+    [InlineData("""{ "float": null }""", "its float null is no number")]
+    [InlineData("""{ "string": 3 }""", "its string 3 is no text")]
+    [InlineData("""{ "bool": true }""", "its type 'bool' is unknown")]
+    [InlineData("""{ "int": 3, "note": "by hand" }""", "where one typed value belongs")]
+    [InlineData("""{ }""", "it is { }, where one typed value belongs")]
+    [InlineData("null", "it is null, where one typed value belongs")]
+    [InlineData("true", "it is true, where")]
+    [InlineData("[3]", "it is [3], where")]
+    public void AnEntryThatCannotBeReadIsLeftOutAloneAndTheFileAsItWasIsKeptAside(string entry, string reason)
+    {
+        var original = Encoding.UTF8.GetBytes($$"""{ "k": { "int": 4 }, "odd": {{entry}}, "name": { "string": "Ada" } }""");
+        File.WriteAllBytes(FilePath, original);
+        File.WriteAllText(FilePath + ".unreadable", "earlier");
+
+        using (var host = HostIn(_folder))
+        {
+            var warning = Assert.Single(host.Problems);
+            Assert.Equal(LogKind.Warning, warning.Kind);
+            Assert.Contains("'odd'", warning.Message);
+            Assert.Contains(reason, warning.Message);
+            Assert.Contains(FilePath + ".unreadable-2", warning.Message);
+            Assert.Equal((4, "Ada", false), (Preferences.GetInt("k"), Preferences.GetString("name"), Preferences.Has("odd")));
+            Assert.Equal(original, File.ReadAllBytes(FilePath + ".unreadable-2"));
+            Assert.Equal(original, File.ReadAllBytes(FilePath));
+
+            Preferences.SetInt("k", 5);
+        }
+
+        using var next = HostIn(_folder);
+        Assert.Empty(next.Problems);
+        Assert.Equal((5, "Ada", false), (Preferences.GetInt("k"), Preferences.GetString("name"), Preferences.Has("odd")));
+        Assert.Equal("earlier", File.ReadAllText(FilePath + ".unreadable"));
     }
 
     private static void MakeIn(string path, string kind)
     {
         switch (kind)
         {
-            case "folder": Directory.CreateDirectory(path); break;
+            case "folder": File.WriteAllText(Directory.CreateDirectory(path).FullName + "/someone's", "theirs"); break;
+            case "file": File.WriteAllText(path, "someone's"); break;
+            case "link": File.CreateSymbolicLink(path, Path.Combine(Path.GetDirectoryName(path)!, "elsewhere")); break;
+            case "dangling link": File.CreateSymbolicLink(path, "/nowhere/at/all"); break;
             case "pipe":
                 using (var mkfifo = Process.Start("mkfifo", [path]))
                     Assert.True(mkfifo.WaitForExit(Patience) && mkfifo.ExitCode == 0, "No pipe was made.");
                 break;
             default: File.CreateSymbolicLink(path, "/dev/zero"); break;
         }
+        if (kind == "link")
+            File.WriteAllText(Path.Combine(Path.GetDirectoryName(path)!, "elsewhere"), "theirs");
     }
+
+    /// <summary>What a test must find unchanged: the kind of thing, where it leads, and what it holds.</summary>
+    private static string Describe(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is { } target)
+        {
+            var leadsSomewhere = info.ResolveLinkTarget(returnFinalTarget: true)!.Exists;
+            return leadsSomewhere ? $"link to {target} holding {File.ReadAllText(path)}" : $"link to {target}";
+        }
+        if (Directory.Exists(path))
+            return "folder of " + string.Join(", ", Entries(path).Select(name => $"{name}: {File.ReadAllText(Path.Combine(path, name))}"));
+        return info.Length > 0 ? $"file holding {File.ReadAllText(path)}" : "empty, or no plain file";
+    }
+
+    private static string[] Entries(string folder) =>
+        [.. Directory.GetFileSystemEntries(folder).Select(entry => Path.GetFileName(entry)).Order(StringComparer.Ordinal)];
+
+    private static string[] Extra(string kind) => kind == "link" ? ["elsewhere"] : [];
 
     private static HeadlessHost HostIn(string folder) => new(options: new HeadlessOptions { DataFolder = folder });
 

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Keyfall.Window.Tests;
 
-public enum Signal { HangUp = 1, Interrupt = 2, Terminate = 15 }
+public enum Signal { HangUp = 1, Interrupt = 2, Kill = 9, Terminate = 15 }
 
 public static class Processes
 {
