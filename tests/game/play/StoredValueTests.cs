@@ -63,7 +63,7 @@ public sealed class StoredValueTests : IDisposable
         var entries = $"\"{GameManager._levelCountKey}\": {{ \"int\": {level} }}, \"{GameManager._countKey}\": {{ \"int\": {keys} }}";
         var written = odd is null ? $"{{ {entries} }}" : $"{{ {entries}, \"odd\": {odd} }}";
         File.WriteAllText(PrefsFile, written);
-        var build = KeyfallBuild.Create([Sketch.Level(". @ ."), Sketch.Level(". @ .")]);
+        var build = KeyfallBuild.Create([Sketch.Level(". @ .", isLast: false), Sketch.Level(". @ .")]);
 
         using (var host = new HeadlessHost(build, new HeadlessOptions { DataFolder = _folder }))
         {
