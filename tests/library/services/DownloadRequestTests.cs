@@ -221,6 +221,34 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Equal(BodyBytes, new FileInfo(request.localFilePath).Length);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void RequestsForOneUrlThatEndInOneFrameAllSucceedAndLeaveOneWholeCopy(int count)
+    {
+        using var server = new LoopbackServer();
+        var requests = Enumerable.Range(0, count).Select(_ => new DownloadRequest_RemoteWCaching { requestUrl = server.Url }).ToList();
+        requests.ForEach(request => request.Send());
+        _host.Await(() => server.Requests.Count == count);
+        foreach (var served in server.Requests)
+            served.Answer("body", 200, Lifetime);
+
+        // Every body is in before the frame that takes them, so that all their copies are written at once.
+        var waited = Stopwatch.StartNew();
+        while (!requests.TrueForAll(request => request._pDecimalProgress == 1))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The bodies never arrived.");
+            Thread.Sleep(1);
+        }
+        _host.Await(() => requests.TrueForAll(request => request._pCurrentStatus != DownloadStatus.DOWNLOADING));
+
+        Assert.All(requests, request => Assert.Equal(DownloadStatus.SUCCEEDED, request._pCurrentStatus));
+        Assert.Equal(
+            [requests[0].localFilePath, requests[0].localFilePath + "_headerInfo.txt"], CachedFiles.Order());
+        Assert.Equal("body", File.ReadAllText(requests[0].localFilePath));
+        Assert.Contains("\"CONTENT-LENGTH\":\"4\"", File.ReadAllText(requests[0].localFilePath + "_headerInfo.txt"));
+    }
+
     [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
