@@ -114,6 +114,22 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.EndsWith(File.ReadAllText(cached.localFilePath), served);
     }
 
+    [Theory]
+    [InlineData(null, DownloadStatus.SUCCEEDED)]
+    [InlineData("v", DownloadStatus.FAILED)]
+    [InlineData("v1 and more", DownloadStatus.FAILED)]
+    public void ADamagedCachedCopyIsDeletedEvenWhenNoFreshOneTakesItsPlace(string? damaged, DownloadStatus status)
+    {
+        var answered = 0;
+        using var server = new LoopbackServer(request => request.Answer("v1", ++answered == 1 ? 200 : 500, Lifetime));
+        var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        if (damaged is not null)
+            File.WriteAllText(cached.localFilePath, damaged);
+
+        var request = Finish(_host, new DownloadRequest { requestUrl = server.Url, maxAttempts = 0 });
+        Assert.Equal((status, damaged is null ? 2 : 0), (request._pCurrentStatus, CachedFiles.Length));
+    }
+
     [Fact]
     public void ThePackagedCopyComesBeforeTheServerAndAMissingOneFallsBackToIt()
     {
