@@ -28,11 +28,16 @@ public sealed partial class WebTransfer
             using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, end.Token);
             var status = (int)response.StatusCode;
             var error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
+            CheckFraming(response);
             return new Response(status, ReadHeaders(response), await ReadBody(response.Content, end.Token), error);
         }
         catch (OperationCanceledException)
         {
             return Response.Failure(_abort.IsCancellationRequested ? "Request aborted" : "Request timed out");
+        }
+        catch (HopelessAnswerException exception)
+        {
+            return Response.Failure(exception.Message, isHopeless: true);
         }
         catch (Exception exception)
         {
@@ -63,6 +68,27 @@ public sealed partial class WebTransfer
         return request;
     }
 
+    /// <summary>
+    /// A body whose end can be read in two ways is refused, whichever the client would pick: the length and the chunks
+    /// (or two lengths) cannot both be right, and a coding that is not undone would be taken for the body itself.
+    /// </summary>
+    private static void CheckFraming(HttpResponseMessage response)
+    {
+        var lengths = response.Content.Headers.NonValidated.TryGetValues("Content-Length", out var given)
+            ? given.SelectMany(value => value.Split(',')).Select(value => value.Trim()).Distinct().ToArray()
+            : [];
+        if (lengths.Length > 1)
+            throw new HopelessAnswerException($"The server gave two lengths: {string.Join(", ", lengths)}.");
+
+        if (!response.Headers.NonValidated.TryGetValues("Transfer-Encoding", out var codings))
+            return;
+        var coding = string.Join(", ", codings);
+        if (!coding.Trim().Equals("chunked", StringComparison.OrdinalIgnoreCase))
+            throw new HopelessAnswerException($"The server sent the body in a transfer coding that cannot be read: {coding}.");
+        if (lengths.Length > 0)
+            throw new HopelessAnswerException("The server gave both a length and chunks, so where the body ends is in doubt.");
+    }
+
     private static Dictionary<string, string> ReadHeaders(HttpResponseMessage response) => response.Headers.NonValidated
         .Concat(response.Content.Headers.NonValidated)
         .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
@@ -71,20 +97,21 @@ public sealed partial class WebTransfer
     {
         // Without a length it could trust, the client would take whatever came before the server hung up as all of it.
         if (content.Headers.ContentLength is null && content.Headers.NonValidated.Contains("Content-Length"))
-            throw new InvalidDataException("The length that the server gave is no number.");
+            throw new HopelessAnswerException("The length that the server gave is no number.");
 
         var length = content.Headers.ContentLength ?? 0;
         if (length > MaxBodyBytes)
-            throw new InvalidDataException(TooLong);
+            throw new HopelessAnswerException(TooLong);
 
         Volatile.Write(ref _expectedBytes, length);
         await using var stream = await content.ReadAsStreamAsync(end);
-        using var body = new MemoryStream((int)length);
+        using var body = new MemoryStream();
         var chunk = new byte[ChunkBytes];
         while (await stream.ReadAsync(chunk, end) is > 0 and var count)
         {
             if (body.Length + count > MaxBodyBytes)
-                throw new InvalidDataException(TooLong);
+                throw new HopelessAnswerException(TooLong);
+            MakeRoom(body, (int)body.Length + count, length);
             body.Write(chunk, 0, count);
             Volatile.Write(ref _receivedBytes, body.Length);
         }
@@ -92,4 +119,20 @@ public sealed partial class WebTransfer
         // A body of the length that was announced fills the buffer exactly, so a large one is not held twice.
         return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
     }
+
+    /// <summary>
+    /// The length that was announced is only the server's word, so the buffer grows with what arrives: twice as large
+    /// each time, but never past that length while the body is within it.
+    /// </summary>
+    private static void MakeRoom(MemoryStream body, int needed, long announced)
+    {
+        if (needed <= body.Capacity)
+            return;
+
+        var grown = Math.Max(needed, Math.Max(ChunkBytes, 2L * body.Capacity));
+        body.Capacity = (int)Math.Min(grown, announced >= needed ? announced : MaxBodyBytes);
+    }
+
+    /// <summary>An answer that another try would only bring again.</summary>
+    private sealed class HopelessAnswerException(string message) : Exception(message);
 }

@@ -63,6 +63,12 @@ public sealed partial class WebTransfer : IWaitable
     /// </summary>
     public string? Error => _response?.Error;
 
+    /// <summary>
+    /// The transfer failed in a way that another try would meet again: a body past <see cref="MaxBodyBytes"/>, or one
+    /// whose framing cannot be trusted.
+    /// </summary>
+    public bool IsHopeless => _response?.IsHopeless ?? false;
+
     /// <summary>0 when no server has answered; 200 for a file that was read.</summary>
     public int StatusCode => _response?.StatusCode ?? 0;
 
@@ -111,7 +117,7 @@ public sealed partial class WebTransfer : IWaitable
         try
         {
             if (new FileInfo(path).Length > MaxBodyBytes)
-                return Response.Failure(TooLong);
+                return Response.Failure(TooLong, isHopeless: true);
 
             var bytes = File.ReadAllBytes(path);
             Volatile.Write(ref _receivedBytes, bytes.Length);
@@ -125,6 +131,9 @@ public sealed partial class WebTransfer : IWaitable
 
     private sealed record Response(int StatusCode, Dictionary<string, string> Headers, byte[] Bytes, string? Error)
     {
-        public static Response Failure(string error) => new(0, NoHeaders, [], error);
+        public bool IsHopeless { get; private init; }
+
+        public static Response Failure(string error, bool isHopeless = false) =>
+            new(0, NoHeaders, [], error) { IsHopeless = isHopeless };
     }
 }

@@ -204,6 +204,38 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Empty(CachedFiles);
     }
 
+    [Theory]
+    [InlineData("length past the limit", "longer than the limit")]
+    [InlineData("length that is no number", "no number")]
+    [InlineData("length and chunks", "both a length and chunks")]
+    [InlineData("two lengths", "two lengths")]
+    [InlineData("coding it cannot read", "cannot be read: gzip, chunked")]
+    public void AnAnswerThatNoTryCouldMendFailsAtOnceWithItsReasonAndIsNeverCached(string answer, string reason)
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            string[] framing = answer switch
+            {
+                "length past the limit" => [$"Content-Length: {WebTransfer.MaxBodyBytes + 1}"],
+                "length that is no number" => ["Content-Length: 5 bytes"],
+                "length and chunks" => ["Content-Length: 3", "Transfer-Encoding: chunked"],
+                "two lengths" => ["Content-Length: 5", "Content-Length: 7"],
+                _ => ["Transfer-Encoding: gzip, chunked"],
+            };
+            request.BeginAnswer(200, [.. framing, Lifetime]);
+            if (framing[^1].EndsWith("chunked"))
+                Array.ForEach(["abcde", ""], request.SendChunk);
+            else
+                request.Send("abcde");
+            request.HangUp();
+        });
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+
+        Assert.Equal((DownloadStatus.FAILED, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Contains(reason, request._pErrorString);
+        Assert.Empty(CachedFiles);
+    }
+
     [Fact]
     public void FramesGoOnWhileTheCacheIsWritten()
     {

@@ -129,7 +129,7 @@ public partial class DownloadRequest
         {
             _timeoutTimer = 0;
             if (transfer.Error is { } error)
-                RetryOrFail($"Error [{error}]");
+                RetryOrFail($"Error [{error}]", isHopeless: transfer.IsHopeless);
             else
                 Complete(transfer);
         }

@@ -150,11 +150,12 @@ public partial class DownloadRequest : IWebRequest
 
     protected void onPostProcessComplete() => success();
 
-    private void RetryOrFail(string reason)
+    /// <param name="isHopeless">Another try would meet the same fault, and only keep the requests behind this one waiting.</param>
+    private void RetryOrFail(string reason, bool isHopeless = false)
     {
         DebugLog(reason);
         DropContent();
-        if (numAttempts < maxAttempts)
+        if (!isHopeless && numAttempts < maxAttempts)
             retry();
         else
             fail();
