@@ -64,6 +64,44 @@ public sealed class DownloadRequestTests : IDisposable
             (DownloadStatus.SUCCEEDED, "xxxx", 1), (request._pCurrentStatus, request._pResponseString, server.Requests.Count));
     }
 
+    [Theory]
+    [InlineData("with a length")]
+    [InlineData("in chunks")]
+    [InlineData("until it hangs up")]
+    [InlineData("after a redirect")]
+    public void AServerThatTricklesFailsAtTheTimeLimitAndTheQueueSendsTheNextRequest(string trickle)
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            if (request.Path == "/next")
+                request.Answer("next");
+            else if (trickle == "after a redirect" && request.Path != "/moved")
+                request.Answer("", 302, "Location: /moved");
+            else
+                new Thread(() => Trickle(request, trickle)) { IsBackground = true }.Start();
+        });
+        var queue = GlobalDownloadQueue._pInstance!;
+        var trickling = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/first", _transferTimeLimit = 1 };
+        var next = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/next" };
+        queue.Download(trickling);
+        queue.Download(next);
+
+        // Frames keep pace with the trickle, so that its bytes, which come more often than the stall limit, hold it off.
+        var waited = Stopwatch.StartNew();
+        while (next._pCurrentStatus is DownloadStatus.NOT_DOWNLOADING or DownloadStatus.DOWNLOADING)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), $"The queue is held: {trickling._pCurrentStatus}.");
+            Thread.Sleep(5);
+            _host.Step();
+        }
+
+        Assert.Equal(
+            (DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.", DownloadStatus.SUCCEEDED),
+            (trickling._pCurrentStatus, trickling._pErrorString, next._pCurrentStatus));
+        Assert.True(trickling.downloadSize > 1, "Nothing trickled.");
+        Assert.Single(server.Requests, request => request.Path == (trickle == "after a redirect" ? "/moved" : "/first"));
+    }
+
     [Fact]
     public void ANewProcessIsServedFromTheCacheUntilTheCopyIsStale()
     {
@@ -365,6 +403,28 @@ public sealed class DownloadRequestTests : IDisposable
         host.Step(3);
         Assert.Equal(1, results);
         return request;
+    }
+
+    /// <summary>A byte every 20 ms, for as long as the client listens or half a minute has not gone.</summary>
+    private static void Trickle(ServedRequest request, string framing)
+    {
+        var isChunked = framing == "in chunks";
+        request.BeginAnswer(200, framing == "with a length" ? ["Content-Length: 10000"] : isChunked ? ["Transfer-Encoding: chunked"] : []);
+        try
+        {
+            for (var sending = Stopwatch.StartNew(); sending.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(20))
+            {
+                if (isChunked)
+                    request.SendChunk("x");
+                else
+                    request.Send("x");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            // The client has given up.
+        }
+        request.HangUp();
     }
 
     /// <summary>A black square BMP with a red pixel at the bottom left.</summary>

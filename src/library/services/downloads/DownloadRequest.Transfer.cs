@@ -19,6 +19,12 @@ public partial class DownloadRequest
     private int _lastBytes;
     private float _timeoutTimer;
 
+    /// <summary>Seconds that this try has taken so far.</summary>
+    private float _transferTimer;
+
+    /// <summary>Why the request failed, when that was its own judgement and not the transfer's.</summary>
+    private string? _failure;
+
     /// <summary>Raised every frame while a transfer runs.</summary>
     public event Action? _pOnUpdateDownload;
 
@@ -26,7 +32,7 @@ public partial class DownloadRequest
 
     public float _pDecimalProgress => _engineWebRequest?.Progress ?? 0;
 
-    public string? _pErrorString => _pIsTimedOut ? "Download request timed out" : _engineWebRequest?.Error;
+    public string? _pErrorString => _failure ?? (_pIsTimedOut ? "Download request timed out" : _engineWebRequest?.Error);
 
     /// <summary>In bytes, so far.</summary>
     public int downloadSize => (int)(_engineWebRequest?.ReceivedBytes ?? 0);
@@ -86,7 +92,7 @@ public partial class DownloadRequest
 
     private void BeginWaiting()
     {
-        (_currentStatus, _lastBytes, _timeoutTimer) = (DownloadStatus.DOWNLOADING, 0, 0);
+        (_currentStatus, _lastBytes, _timeoutTimer, _transferTimer, _failure) = (DownloadStatus.DOWNLOADING, 0, 0, 0, null);
         _updateObject = _updateObject.IfAlive() ?? new SceneObject("").Add(new UpdateForwarder { OnUpdateFunction = Update });
         _updateObject.Name = $"Download [{fileName}]";
         _updateObject.SceneObject.KeepAcrossScenes();
@@ -138,6 +144,19 @@ public partial class DownloadRequest
             transfer.Abort(ABANDONED_TRANSFER_SECONDS);
             RetryOrFail(FormattableString.Invariant($"Timed out after [{_requestTimeout}] seconds."));
         }
+        else if (IsPastTimeLimit())
+        {
+            transfer.Abort();
+            _failure = FormattableString.Invariant($"Download took longer than its limit of [{_transferTimeLimit}] seconds.");
+            RetryOrFail(_failure, isHopeless: true);
+        }
+    }
+
+    /// <summary>A server that took this long once would most likely do so again, and hold up the queue as long.</summary>
+    private bool IsPastTimeLimit()
+    {
+        _transferTimer += Time.UnscaledDelta;
+        return _transferTimeLimit >= 0 && _transferTimer > _transferTimeLimit;
     }
 
     /// <summary>
