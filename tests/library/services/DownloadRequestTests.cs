@@ -274,20 +274,31 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Empty(CachedFiles);
     }
 
-    [Fact]
-    public void FramesGoOnWhileTheCacheIsWritten()
+    [Theory]
+    [InlineData("writes the cache")]
+    [InlineData("decodes an image")]
+    public void FramesGoOnWhileARequest(string work)
     {
         const int BodyBytes = 8 << 20;
+        const int ImageSide = 1024;
         using var server = new LoopbackServer(request =>
         {
+            if (work == "decodes an image")
+            {
+                request.Answer(Bitmap(ImageSide));
+                return;
+            }
             request.BeginAnswer(200, $"Content-Length: {BodyBytes}", Lifetime);
             request.SendZeros(BodyBytes);
         });
-        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        DownloadRequest request = work == "decodes an image" ? new DownloadRequest_RemoteOnly() : new DownloadRequest_RemoteWCaching();
+        request.requestUrl = server.Url;
+        if (work == "decodes an image")
+            request.SetAssetType(EDownloadAssetType.TEXTURE);
         request.Send();
 
-        // Written in the frame that takes the body, the copy would be in place, and the request done, by that frame's end.
-        // Written on a worker, the request waits at least until the next frame to hear of it, and the frames go on.
+        // Done in the frame that takes the body, the work would be over, and the request done, by that frame's end. Done
+        // on a worker, the request waits at least until the next frame to hear of it, and the frames go on.
         var (framesWhileWriting, hasArrived) = (0, false);
         var waited = Stopwatch.StartNew();
         while (request._pCurrentStatus == DownloadStatus.DOWNLOADING)
@@ -304,7 +315,26 @@ public sealed class DownloadRequestTests : IDisposable
 
         Assert.NotEqual(0, framesWhileWriting);
         Assert.Equal((DownloadStatus.SUCCEEDED, 1), (request._pCurrentStatus, server.Requests.Count));
-        Assert.Equal(BodyBytes, new FileInfo(request.localFilePath).Length);
+        if (work == "decodes an image")
+            Assert.Equal((ImageSide, new Colour(1, 0, 0)), (request._pResponseTexture?.Height, request._pResponseTexture?.GetPixel(0, 0)));
+        else
+            Assert.Equal(BodyBytes, new FileInfo(request.localFilePath).Length);
+    }
+
+    [Theory]
+    [InlineData(8192, 8192, 16, 6)] // red, green, blue and alpha
+    [InlineData(6000, 6000, 8, 2)] // red, green and blue
+    public void AnImageTooLargeToDecodeFailsAtOnceAndIsNeverCached(int width, int height, byte bitsPerChannel, byte colourType)
+    {
+        var image = PngHeader(width, height, bitsPerChannel, colourType);
+        using var server = new LoopbackServer(request => request.Answer(image, 200, Lifetime));
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        request.SetAssetType(EDownloadAssetType.TEXTURE);
+
+        Assert.Equal((DownloadStatus.FAILED, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.StartsWith("Download is an image too large to decode.", request._pErrorString);
+        Assert.EndsWith("past the limit of 256 MiB.", request._pErrorString);
+        Assert.Empty(CachedFiles);
     }
 
     [Theory]
@@ -433,6 +463,17 @@ public sealed class DownloadRequestTests : IDisposable
         const int headerBytes = 54;
         int[] header = [headerBytes + side * side * 3, 0, headerBytes, 40, side, side, 1 | 24 << 16, 0, 0, 0, 0, 0, 0];
         return [.. "BM"u8, .. header.SelectMany(BitConverter.GetBytes), 0, 0, 255, .. new byte[side * side * 3 - 3]];
+    }
+
+    /// <summary>An image with nothing in it but what a decoder reads to learn how large it is: its first chunk, and its last.</summary>
+    private static byte[] PngHeader(int width, int height, byte bitsPerChannel, byte colourType)
+    {
+        static byte[] BigEndian(int value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
+
+        // The decoders do not check the chunks' sums, so these are left at zero.
+        byte[] header = [.. BigEndian(width), .. BigEndian(height), bitsPerChannel, colourType, 0, 0, 0];
+        byte[] end = [.. BigEndian(0), .. "IEND"u8, 0, 0, 0, 0];
+        return [137, .. "PNG\r\n"u8, 26, 10, .. BigEndian(header.Length), .. "IHDR"u8, .. header, 0, 0, 0, 0, .. end];
     }
 
     private sealed class RefusingRequest : DownloadRequest_RemoteWCaching

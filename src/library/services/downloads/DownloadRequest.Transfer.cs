@@ -118,6 +118,8 @@ public partial class DownloadRequest
         {
             if (_cacheWrite is { } write)
                 PollCacheWrite(write);
+            else if (_textureDecode is { } decode)
+                PollTextureDecode(decode);
             else
                 PollTransfer();
             _pOnUpdateDownload?.Invoke();
@@ -182,18 +184,27 @@ public partial class DownloadRequest
         DebugLog($"Download complete. Response code [{transfer.StatusCode}]");
         _responseHeaders = transfer.ResponseHeaders.ToDictionary(header => header.Key.ToUpperInvariant(), header => header.Value);
 
-        // Judged before it is cached, so that a bad body never takes the place of a good one.
-        var fault =
-            transfer.StatusCode == PARTIAL_CONTENT ? "Download had response code 206 ( partial content )" : TakeContent(transfer);
-        if (fault is not null)
-        {
-            if (_pIsLocal)
-                DiscardCachedCopy();
-            RetryOrFail(fault);
-        }
+        if (transfer.StatusCode == PARTIAL_CONTENT)
+            RejectContent("Download had response code 206 ( partial content )");
+        else if (_handledType == EDownloadAssetType.TEXTURE)
+            _textureDecode = new TextureDecode(transfer.Bytes);
         else
-        {
+            JudgeContent(transfer);
+    }
+
+    /// <summary>Judged before it is cached, so that a bad body never takes the place of a good one.</summary>
+    private void JudgeContent(WebTransfer transfer)
+    {
+        if (TakeContent(transfer) is { } fault)
+            RejectContent(fault);
+        else
             StartCacheWrite(transfer.Bytes);
-        }
+    }
+
+    private void RejectContent(string fault, bool isHopeless = false)
+    {
+        if (_pIsLocal)
+            DiscardCachedCopy();
+        RetryOrFail(fault, isHopeless);
     }
 }

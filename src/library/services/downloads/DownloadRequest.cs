@@ -134,7 +134,7 @@ public partial class DownloadRequest : IWebRequest
     public void ClearDownload()
     {
         DestroyUpdateObject();
-        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite) = (null, null);
+        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite, _textureDecode) = (null, null, null);
         hasTriedStreamingAssets = _hasPreprocessed = _hasBeenDownloaded = _hasEncounteredFatalError = false;
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = false;
     }
