@@ -2,8 +2,6 @@ namespace Keyfall.Platform;
 
 public sealed partial class WebTransfer
 {
-    private const int ChunkBytes = 16 * 1024;
-
     // Made by the first request, and off the main thread: loading the network stack takes longer than a frame.
     private static readonly Lazy<HttpClient> Client = new(() =>
         new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan });
@@ -105,34 +103,6 @@ public sealed partial class WebTransfer
 
         Volatile.Write(ref _expectedBytes, length);
         await using var stream = await content.ReadAsStreamAsync(end);
-        using var body = new MemoryStream();
-        var chunk = new byte[ChunkBytes];
-        while (await stream.ReadAsync(chunk, end) is > 0 and var count)
-        {
-            if (body.Length + count > MaxBodyBytes)
-                throw new HopelessAnswerException(TooLong);
-            MakeRoom(body, (int)body.Length + count, length);
-            body.Write(chunk, 0, count);
-            Volatile.Write(ref _receivedBytes, body.Length);
-        }
-
-        // A body of the length that was announced fills the buffer exactly, so a large one is not held twice.
-        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+        return await ReadToEnd(stream, length, end);
     }
-
-    /// <summary>
-    /// The length that was announced is only the server's word, so the buffer grows with what arrives: twice as large
-    /// each time, but never past that length while the body is within it.
-    /// </summary>
-    private static void MakeRoom(MemoryStream body, int needed, long announced)
-    {
-        if (needed <= body.Capacity)
-            return;
-
-        var grown = Math.Max(needed, Math.Max(ChunkBytes, 2L * body.Capacity));
-        body.Capacity = (int)Math.Min(grown, announced >= needed ? announced : MaxBodyBytes);
-    }
-
-    /// <summary>An answer that another try would only bring again.</summary>
-    private sealed class HopelessAnswerException(string message) : Exception(message);
 }

@@ -141,14 +141,20 @@ public sealed class WebTransferTests : IDisposable
     [InlineData("Transfer-Encoding: chunked", FarPastTheLimit)]
     [InlineData("", FarPastTheLimit)] // the end is when the server hangs up
     [InlineData("file", 1)]
+    [InlineData("device", FarPastTheLimit)] // that never ends
     [InlineData("Content-Length", 0)]
     [InlineData("", 0)]
     public void ABodyPastTheLimitIsAnErrorThatNamesIt(string framing, long bytesOver)
     {
         var length = WebTransfer.MaxBodyBytes + bytesOver;
-        var transfer = framing == "file" ? WebTransfer.Get("file://" + SparseFile(length)) : WebTransfer.Get(_server.Url);
+        var transfer = framing switch
+        {
+            "file" => WebTransfer.Get("file://" + SparseFile(length)),
+            "device" => WebTransfer.Get("file:///dev/zero"),
+            _ => WebTransfer.Get(_server.Url),
+        };
         transfer.Send();
-        if (framing != "file")
+        if (framing is not ("file" or "device"))
         {
             _host.Await(() => _server.Requests.Count == 1);
             var request = _server.Requests[0];
