@@ -68,7 +68,7 @@ public sealed partial class WebTransfer
 
     /// <summary>
     /// A body whose end can be read in two ways is refused, whichever the client would pick: the length and the chunks
-    /// (or two lengths) cannot both be right, and a coding that is not undone would be taken for the body itself.
+    /// (or two lengths) cannot both be right. So is a body in a coding, which would be taken for the body itself.
     /// </summary>
     private static void CheckFraming(HttpResponseMessage response)
     {
@@ -77,6 +77,12 @@ public sealed partial class WebTransfer
             : [];
         if (lengths.Length > 1)
             throw new HopelessAnswerException($"The server gave two lengths: {string.Join(", ", lengths)}.");
+
+        // No coding is ever asked for, so a body in one is not what was asked for either.
+        if (response.Content.Headers.NonValidated.TryGetValues("Content-Encoding", out var contentCodings)
+            && string.Join(", ", contentCodings) is var contentCoding
+            && !contentCoding.Trim().Equals("identity", StringComparison.OrdinalIgnoreCase))
+            throw new HopelessAnswerException($"The server sent the body in a coding that was not asked for: {contentCoding}.");
 
         if (!response.Headers.NonValidated.TryGetValues("Transfer-Encoding", out var codings))
             return;

@@ -248,6 +248,7 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("length and chunks", "both a length and chunks")]
     [InlineData("two lengths", "two lengths")]
     [InlineData("coding it cannot read", "cannot be read: gzip, chunked")]
+    [InlineData("coding it never asked for", "was not asked for: gzip")]
     public void AnAnswerThatNoTryCouldMendFailsAtOnceWithItsReasonAndIsNeverCached(string answer, string reason)
     {
         using var server = new LoopbackServer(request =>
@@ -258,6 +259,7 @@ public sealed class DownloadRequestTests : IDisposable
                 "length that is no number" => ["Content-Length: 5 bytes"],
                 "length and chunks" => ["Content-Length: 3", "Transfer-Encoding: chunked"],
                 "two lengths" => ["Content-Length: 5", "Content-Length: 7"],
+                "coding it never asked for" => ["Content-Length: 5", "Content-Encoding: gzip"],
                 _ => ["Transfer-Encoding: gzip, chunked"],
             };
             request.BeginAnswer(200, [.. framing, Lifetime]);

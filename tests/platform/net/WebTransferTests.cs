@@ -51,6 +51,7 @@ public sealed class WebTransferTests : IDisposable
     [InlineData("gives a length and chunks")]
     [InlineData("gives two lengths")]
     [InlineData("sends a transfer coding that it cannot read")]
+    [InlineData("sends a coding that was never asked for")]
     [InlineData("stalls until the transfer is aborted")]
     public void ABadServerEndsTheTransferWithAnError(string server)
     {
@@ -99,6 +100,9 @@ public sealed class WebTransferTests : IDisposable
             case "sends a transfer coding that it cannot read":
                 request.BeginAnswer(200, "Transfer-Encoding: gzip, chunked");
                 Array.ForEach(["abcde", ""], request.SendChunk);
+                break;
+            case "sends a coding that was never asked for":
+                request.Answer("abcde", 200, "Content-Encoding: gzip");
                 break;
             default: transfer.Abort(); break;
         }
