@@ -368,6 +368,31 @@ public sealed class DownloadRequestTests : IDisposable
     }
 
     [Fact]
+    public void ARequestThatFindsTheCopyDamagedLeavesTheFreshOneThatAnotherWroteMeanwhile()
+    {
+        var answered = 0;
+        using var server = new LoopbackServer(request => request.Answer($"v{++answered}", answered < 3 ? 200 : 500, Lifetime));
+        var damaged = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        File.WriteAllText(damaged.localFilePath, "v");
+
+        // The fresh copy is written while the damaged one is read, and is in place by the time that it is judged.
+        var writing = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        writing.Send();
+        var waited = Stopwatch.StartNew();
+        while (writing._pDecimalProgress < 1)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The fresh copy never arrived.");
+            Thread.Sleep(1);
+        }
+        var reading = new DownloadRequest { requestUrl = server.Url, maxAttempts = 0 };
+        reading.Send();
+        _host.Await(() => reading._pCurrentStatus != DownloadStatus.DOWNLOADING && writing._pCurrentStatus != DownloadStatus.DOWNLOADING);
+
+        Assert.Equal((DownloadStatus.SUCCEEDED, DownloadStatus.FAILED), (writing._pCurrentStatus, reading._pCurrentStatus));
+        Assert.Equal(("v2", 2), (File.ReadAllText(writing.localFilePath), CachedFiles.Length));
+    }
+
+    [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
         using var server = new LoopbackServer(request => request.Answer(Bitmap(4)));

@@ -5,8 +5,8 @@
 /// </summary>
 internal sealed class CacheWrite
 {
-    /// <summary>The write that put each copy in place, by the path of its body; a copy found on disk has none.</summary>
-    private static readonly Dictionary<string, CacheWrite> Writers = [];
+    /// <summary>The <see cref="Copy"/> of the write that put each copy in place, by its body's path; none for one found on disk.</summary>
+    private static readonly Dictionary<string, object> Writers = [];
 
     private readonly WorkerJob _job;
     private string? _failure;
@@ -23,22 +23,25 @@ internal sealed class CacheWrite
 
     public bool IsDone => _job.IsDone;
 
+    /// <summary>Stands for the copy that this write puts in place, without holding on to its content.</summary>
+    public object Copy { get; } = new();
+
     /// <summary>The error to log, once done; null when every file was written.</summary>
     public string? Failure => _failure;
 
-    /// <summary>The write that put the copy there now, or null for one that this process has not written.</summary>
-    public static CacheWrite? WriterOf(string bodyPath)
+    /// <summary>The <see cref="Copy"/> that is there now, or null for one that this process has not written.</summary>
+    public static object? CopyAt(string bodyPath)
     {
         lock (Writers)
             return Writers.GetValueOrDefault(bodyPath);
     }
 
-    /// <summary>Deletes a copy, unless another write has put its own in place since <paramref name="writer"/> was seen.</summary>
-    public static void Discard(string bodyPath, string headerPath, CacheWrite? writer)
+    /// <summary>Deletes a copy, unless another write has put its own in the place of the one that was seen.</summary>
+    public static void Discard(string bodyPath, string headerPath, object? copySeen)
     {
         lock (Writers)
         {
-            if (Writers.GetValueOrDefault(bodyPath) != writer)
+            if (Writers.GetValueOrDefault(bodyPath) != copySeen)
                 return;
 
             // A body without its headers would never expire, so they only go once it has gone.
@@ -48,39 +51,51 @@ internal sealed class CacheWrite
         }
     }
 
+    /// <summary>
+    /// Each file is written aside first, under a name of its own, since another request or process may be writing the
+    /// same copy; then all are moved into place together, which takes no time, so that a discard never waits long.
+    /// </summary>
     private string? Write(string folder, string bodyPath, IReadOnlyList<(string Path, byte[] Content, string What)> files)
     {
-        lock (Writers)
+        if (FailureOf(() => Directory.CreateDirectory(folder)) is { } folderError)
+            return "Failed to Create directory, EXCEPTION: " + folderError;
+
+        var temporaries = files.Select(file => $"{file.Path}.{Path.GetRandomFileName()}.tmp").ToArray();
+        try
         {
-            if (FailureOf(() => Directory.CreateDirectory(folder)) is { } folderError)
-                return "Failed to Create directory, EXCEPTION: " + folderError;
-
-            for (var written = 0; written < files.Count; written++)
+            for (var index = 0; index < files.Count; index++)
             {
-                var (path, content, what) = files[written];
-                if (WriteOwnTemporary(path, content) is not { } fileError)
-                    continue;
-
-                // Half a copy would be taken for a whole one; what this write has put in place goes again.
-                for (var undone = 0; undone < written; undone++)
-                    FileHelper.SafeDeleteFile(files[undone].Path);
-                if (written > 0)
-                    Writers.Remove(bodyPath);
-                return $"Failed to write {what} to file! Error [{fileError}]";
+                if (FailureOf(() => SafeFile.WriteAside(temporaries[index], files[index].Content)) is { } writeError)
+                    return $"Failed to write {files[index].What} to file! Error [{writeError}]";
             }
-            Writers[bodyPath] = this;
-            return null;
+            return MoveIntoPlace(bodyPath, files, temporaries);
+        }
+        finally
+        {
+            foreach (var temporary in temporaries)
+                FileHelper.SafeDeleteFile(temporary);
         }
     }
 
-    /// <summary>Another process may be writing the same copy, so the temporary file's name is this write's alone.</summary>
-    private static string? WriteOwnTemporary(string path, byte[] content)
+    private string? MoveIntoPlace(string bodyPath, IReadOnlyList<(string Path, byte[] Content, string What)> files, string[] temporaries)
     {
-        var temporary = $"{path}.{Path.GetRandomFileName()}.tmp";
-        var failure = FailureOf(() => SafeFile.Write(path, content, temporary));
-        if (failure is not null)
-            FileHelper.SafeDeleteFile(temporary);
-        return failure;
+        lock (Writers)
+        {
+            for (var moved = 0; moved < files.Count; moved++)
+            {
+                if (FailureOf(() => File.Move(temporaries[moved], files[moved].Path, overwrite: true)) is not { } moveError)
+                    continue;
+
+                // Half a copy would be taken for a whole one, so what this write has put in place goes again.
+                for (var undone = 0; undone < moved; undone++)
+                    FileHelper.SafeDeleteFile(files[undone].Path);
+                if (moved > 0)
+                    Writers.Remove(bodyPath);
+                return $"Failed to write {files[moved].What} to file! Error [{moveError}]";
+            }
+            Writers[bodyPath] = Copy;
+            return null;
+        }
     }
 
     // Whatever goes wrong on the worker, the request is waiting to hear of it.

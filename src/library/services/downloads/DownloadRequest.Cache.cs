@@ -15,8 +15,8 @@ public partial class DownloadRequest
     private WebTransfer? _localHeaderInfoDownload_EngineWebRequest;
     private CacheWrite? _cacheWrite;
 
-    /// <summary>The write whose copy this request last read or wrote, null for one that was there before: all it may discard.</summary>
-    private CacheWrite? _copySeen;
+    /// <summary>The copy that this request last read or wrote, null for one that was there before: all that it may discard.</summary>
+    private object? _copySeen;
     private bool _hasCheckedForLocalHeaderInfo;
     private bool _hasDLDateBeenSet;
     private bool _hasCacheTimeoutBeenSet;
@@ -108,7 +108,7 @@ public partial class DownloadRequest
 
         _cacheWrite = null;
         if (write.Failure is null)
-            _copySeen = write;
+            _copySeen = write.Copy;
         EndCacheWrite(write.Failure);
     }
 

@@ -57,7 +57,7 @@ public partial class DownloadRequest
         _downloadLocation =
             namedFile is not null || hasLocalFile ? DownloadLocation.LOCAL_PERSISTANT : DownloadLocation.LOCAL_STREAMING;
         var url = namedFile ?? LocalUrl(localFilePath, streamingFilePath);
-        _copySeen = CacheWrite.WriterOf(localFilePath);
+        _copySeen = CacheWrite.CopyAt(localFilePath);
         DebugLog($"Downloading from Local file path [{url}]");
         StartTransfer(WebTransfer.Get(url));
     }
