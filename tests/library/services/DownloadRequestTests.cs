@@ -86,20 +86,46 @@ public sealed class DownloadRequestTests : IDisposable
         queue.Download(trickling);
         queue.Download(next);
 
-        // Frames keep pace with the trickle, so that its bytes, which come more often than the stall limit, hold it off.
-        var waited = Stopwatch.StartNew();
-        while (next._pCurrentStatus is DownloadStatus.NOT_DOWNLOADING or DownloadStatus.DOWNLOADING)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), $"The queue is held: {trickling._pCurrentStatus}.");
-            Thread.Sleep(5);
-            _host.Step();
-        }
-
+        RunAlongsideATrickle(() => next._pCurrentStatus is not (DownloadStatus.NOT_DOWNLOADING or DownloadStatus.DOWNLOADING));
         Assert.Equal(
             (DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.", DownloadStatus.SUCCEEDED),
             (trickling._pCurrentStatus, trickling._pErrorString, next._pCurrentStatus));
         Assert.True(trickling.downloadSize > 1, "Nothing trickled.");
         Assert.Single(server.Requests, request => request.Path == (trickle == "after a redirect" ? "/moved" : "/first"));
+    }
+
+    [Theory]
+    [InlineData("body", DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.")]
+    [InlineData("headers", DownloadStatus.SUCCEEDED, null)] // without them, as when they cannot be read
+    public void ACachedFileThatTricklesIsGivenUpAtTheTimeLimit(string trickling, DownloadStatus status, string? error)
+    {
+        using var server = new LoopbackServer(request => request.Answer("v1", 200, Lifetime));
+        var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        var pipe = trickling == "body" ? cached.localFilePath : cached.localFilePath + "_headerInfo.txt";
+        File.Delete(pipe);
+        using (var mkfifo = Process.Start("mkfifo", [pipe]))
+            Assert.True(mkfifo.WaitForExit(TimeSpan.FromSeconds(60)) && mkfifo.ExitCode == 0, "No pipe was made.");
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var writer = new Thread(() => TrickleInto(pipe, stop.Token)) { IsBackground = true };
+        writer.Start();
+
+        try
+        {
+            var request = new DownloadRequest { requestUrl = server.Url, _transferTimeLimit = 1 };
+            request.Send();
+            RunAlongsideATrickle(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            Assert.Equal((status, error), (request._pCurrentStatus, request._pErrorString));
+            Assert.Equal(DownloadLocation.LOCAL_PERSISTANT, request._pDownloadLocation);
+            Assert.Single(server.Requests);
+        }
+        finally
+        {
+            // A writer that is still waiting for a reader is let go by one.
+            stop.Cancel();
+            if (writer.IsAlive)
+                new FileStream(pipe, FileMode.Open, FileAccess.Read).Dispose();
+            writer.Join(TimeSpan.FromSeconds(60));
+        }
     }
 
     [Fact]
@@ -460,6 +486,38 @@ public sealed class DownloadRequestTests : IDisposable
         host.Step(3);
         Assert.Equal(1, results);
         return request;
+    }
+
+    /// <summary>
+    /// Frames keep pace with a trickle, so that its bytes, which come more often than the stall limit, hold it off; and
+    /// they do not wait for a worker that reads one, as a window's do not.
+    /// </summary>
+    private void RunAlongsideATrickle(Func<bool> isOver)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!isOver())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The trickle held the download.");
+            Thread.Sleep(5);
+            RunFrameAsTheWindowDoes();
+        }
+    }
+
+    private static void TrickleInto(string pipe, CancellationToken stop)
+    {
+        try
+        {
+            using var file = new FileStream(pipe, FileMode.Open, FileAccess.Write);
+            for (; !stop.IsCancellationRequested; Thread.Sleep(20))
+            {
+                file.WriteByte((byte)'x');
+                file.Flush();
+            }
+        }
+        catch (IOException)
+        {
+            // The reader has given up.
+        }
     }
 
     /// <summary>A byte every 20 ms, for as long as the client listens or half a minute has not gone.</summary>

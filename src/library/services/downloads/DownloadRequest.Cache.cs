@@ -147,11 +147,14 @@ public partial class DownloadRequest
     private void PollHeaderInfoRead(WebTransfer read)
     {
         var isDone = read.IsDone;
-        if (!isDone && !updateTimeout(read))
+        if (!isDone && !updateTimeout(read) && !IsPastTimeLimit())
             return;
 
         if (!isDone)
+        {
+            read.Abort();
             DebugLog("local header file download failed. Timed out.");
+        }
         else if (read.Error is { } error)
             DebugLog($"local header file download failed. Error [{error}]");
         else if (read.Text == "")
