@@ -120,10 +120,11 @@ public sealed class DownloadRequestTests : IDisposable
         }
         finally
         {
-            // A writer that is still waiting for a reader is let go by one.
+            // A writer that is still waiting for a reader is let go by one, which would wait in its turn if the writer had gone.
             stop.Cancel();
+            var release = new Thread(() => new FileStream(pipe, FileMode.Open, FileAccess.Read).Dispose()) { IsBackground = true };
             if (writer.IsAlive)
-                new FileStream(pipe, FileMode.Open, FileAccess.Read).Dispose();
+                release.Start();
             writer.Join(TimeSpan.FromSeconds(60));
         }
     }
