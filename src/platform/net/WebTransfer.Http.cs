@@ -2,8 +2,6 @@ namespace Keyfall.Platform;
 
 public sealed partial class WebTransfer
 {
-    private const int ChunkBytes = 16 * 1024;
-
     // Made by the first request, and off the main thread: loading the network stack takes longer than a frame.
     private static readonly Lazy<HttpClient> Client = new(() =>
         new HttpClient(new SocketsHttpHandler { UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan });
@@ -28,11 +26,16 @@ public sealed partial class WebTransfer
             using var response = await Client.Value.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, end.Token);
             var status = (int)response.StatusCode;
             var error = response.IsSuccessStatusCode ? null : $"HTTP/{response.Version} {status} {response.ReasonPhrase}";
+            CheckFraming(response);
             return new Response(status, ReadHeaders(response), await ReadBody(response.Content, end.Token), error);
         }
         catch (OperationCanceledException)
         {
             return Response.Failure(_abort.IsCancellationRequested ? "Request aborted" : "Request timed out");
+        }
+        catch (HopelessAnswerException exception)
+        {
+            return Response.Failure(exception.Message, isHopeless: true);
         }
         catch (Exception exception)
         {
@@ -63,6 +66,33 @@ public sealed partial class WebTransfer
         return request;
     }
 
+    /// <summary>
+    /// A body whose end can be read in two ways is refused, whichever the client would pick: the length and the chunks
+    /// (or two lengths) cannot both be right. So is a body in a coding, which would be taken for the body itself.
+    /// </summary>
+    private static void CheckFraming(HttpResponseMessage response)
+    {
+        var lengths = response.Content.Headers.NonValidated.TryGetValues("Content-Length", out var given)
+            ? given.SelectMany(value => value.Split(',')).Select(value => value.Trim()).Distinct().ToArray()
+            : [];
+        if (lengths.Length > 1)
+            throw new HopelessAnswerException($"The server gave two lengths: {string.Join(", ", lengths)}.");
+
+        // No coding is ever asked for, so a body in one is not what was asked for either.
+        if (response.Content.Headers.NonValidated.TryGetValues("Content-Encoding", out var contentCodings)
+            && string.Join(", ", contentCodings) is var contentCoding
+            && !contentCoding.Trim().Equals("identity", StringComparison.OrdinalIgnoreCase))
+            throw new HopelessAnswerException($"The server sent the body in a coding that was not asked for: {contentCoding}.");
+
+        if (!response.Headers.NonValidated.TryGetValues("Transfer-Encoding", out var codings))
+            return;
+        var coding = string.Join(", ", codings);
+        if (!coding.Trim().Equals("chunked", StringComparison.OrdinalIgnoreCase))
+            throw new HopelessAnswerException($"The server sent the body in a transfer coding that cannot be read: {coding}.");
+        if (lengths.Length > 0)
+            throw new HopelessAnswerException("The server gave both a length and chunks, so where the body ends is in doubt.");
+    }
+
     private static Dictionary<string, string> ReadHeaders(HttpResponseMessage response) => response.Headers.NonValidated
         .Concat(response.Content.Headers.NonValidated)
         .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
@@ -71,25 +101,14 @@ public sealed partial class WebTransfer
     {
         // Without a length it could trust, the client would take whatever came before the server hung up as all of it.
         if (content.Headers.ContentLength is null && content.Headers.NonValidated.Contains("Content-Length"))
-            throw new InvalidDataException("The length that the server gave is no number.");
+            throw new HopelessAnswerException("The length that the server gave is no number.");
 
         var length = content.Headers.ContentLength ?? 0;
         if (length > MaxBodyBytes)
-            throw new InvalidDataException(TooLong);
+            throw new HopelessAnswerException(TooLong);
 
         Volatile.Write(ref _expectedBytes, length);
         await using var stream = await content.ReadAsStreamAsync(end);
-        using var body = new MemoryStream((int)length);
-        var chunk = new byte[ChunkBytes];
-        while (await stream.ReadAsync(chunk, end) is > 0 and var count)
-        {
-            if (body.Length + count > MaxBodyBytes)
-                throw new InvalidDataException(TooLong);
-            body.Write(chunk, 0, count);
-            Volatile.Write(ref _receivedBytes, body.Length);
-        }
-
-        // A body of the length that was announced fills the buffer exactly, so a large one is not held twice.
-        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+        return await ReadToEnd(stream, length, end);
     }
 }

@@ -8,6 +8,8 @@ namespace Keyfall.Platform;
 /// </summary>
 public sealed partial class WebTransfer : IWaitable
 {
+    private const int ChunkBytes = 16 * 1024;
+
     /// <summary>Without a length, progress is a half after this many bytes, and creeps on towards 1.</summary>
     private const float GuessedLength = 64 * 1024;
 
@@ -63,6 +65,12 @@ public sealed partial class WebTransfer : IWaitable
     /// </summary>
     public string? Error => _response?.Error;
 
+    /// <summary>
+    /// The transfer failed in a way that another try would meet again: a body past <see cref="MaxBodyBytes"/>, or one
+    /// whose framing cannot be trusted.
+    /// </summary>
+    public bool IsHopeless => _response?.IsHopeless ?? false;
+
     /// <summary>0 when no server has answered; 200 for a file that was read.</summary>
     public int StatusCode => _response?.StatusCode ?? 0;
 
@@ -110,12 +118,22 @@ public sealed partial class WebTransfer : IWaitable
     {
         try
         {
-            if (new FileInfo(path).Length > MaxBodyBytes)
-                return Response.Failure(TooLong);
+            var length = new FileInfo(path).Length;
+            if (length > MaxBodyBytes)
+                return Response.Failure(TooLong, isHopeless: true);
 
-            var bytes = File.ReadAllBytes(path);
-            Volatile.Write(ref _receivedBytes, bytes.Length);
-            return new Response(200, NoHeaders, bytes, null);
+            // A device or a pipe tells no length, and may never end, so a file is read as a server's body is: up to the limit.
+            Volatile.Write(ref _expectedBytes, length);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return new Response(200, NoHeaders, ReadToEnd(file, length, _abort.Token).GetAwaiter().GetResult(), null);
+        }
+        catch (HopelessAnswerException exception)
+        {
+            return Response.Failure(exception.Message, isHopeless: true);
+        }
+        catch (OperationCanceledException)
+        {
+            return Response.Failure("Request aborted");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -123,8 +141,45 @@ public sealed partial class WebTransfer : IWaitable
         }
     }
 
+    /// <summary>Reads what comes, up to <see cref="MaxBodyBytes"/>; <paramref name="announced"/> is 0 when it is not known.</summary>
+    private async Task<byte[]> ReadToEnd(Stream stream, long announced, CancellationToken end)
+    {
+        using var body = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        while (await stream.ReadAsync(chunk, end) is > 0 and var count)
+        {
+            if (body.Length + count > MaxBodyBytes)
+                throw new HopelessAnswerException(TooLong);
+            MakeRoom(body, (int)body.Length + count, announced);
+            body.Write(chunk, 0, count);
+            Volatile.Write(ref _receivedBytes, body.Length);
+        }
+
+        // A body of the length that was announced fills the buffer exactly, so a large one is not held twice.
+        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+    }
+
+    /// <summary>
+    /// The length that was announced is only the server's word, so the buffer grows with what arrives: twice as large
+    /// each time, but never past that length while the body is within it.
+    /// </summary>
+    private static void MakeRoom(MemoryStream body, int needed, long announced)
+    {
+        if (needed <= body.Capacity)
+            return;
+
+        var grown = Math.Max(needed, Math.Max(ChunkBytes, 2L * body.Capacity));
+        body.Capacity = (int)Math.Min(grown, announced >= needed ? announced : MaxBodyBytes);
+    }
+
+    /// <summary>An answer that another try would only bring again.</summary>
+    private sealed class HopelessAnswerException(string message) : Exception(message);
+
     private sealed record Response(int StatusCode, Dictionary<string, string> Headers, byte[] Bytes, string? Error)
     {
-        public static Response Failure(string error) => new(0, NoHeaders, [], error);
+        public bool IsHopeless { get; private init; }
+
+        public static Response Failure(string error, bool isHopeless = false) =>
+            new(0, NoHeaders, [], error) { IsHopeless = isHopeless };
     }
 }

@@ -24,17 +24,33 @@ public static class SafeFile
         var (temporary, stream) = CreateTemporary(target);
         try
         {
-            using (stream)
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
+            WriteOut(stream, content);
             File.Move(temporary, target, overwrite: true);
         }
         catch
         {
             Forget(temporary);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes the content that is to replace a file, in full and onto the disk, as a new file at a name of the caller's own:
+    /// moving that into the file's place then replaces the file at once. Whatever already stands at the name is left alone
+    /// and the write fails, so that it never follows a link or waits on a pipe.
+    /// </summary>
+    public static void WriteAside(string temporary, ReadOnlySpan<byte> content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(temporary))!);
+        WriteOut(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None), content);
+    }
+
+    private static void WriteOut(FileStream stream, ReadOnlySpan<byte> content)
+    {
+        using (stream)
+        {
+            stream.Write(content);
+            stream.Flush(flushToDisk: true);
         }
     }
 

@@ -64,6 +64,71 @@ public sealed class DownloadRequestTests : IDisposable
             (DownloadStatus.SUCCEEDED, "xxxx", 1), (request._pCurrentStatus, request._pResponseString, server.Requests.Count));
     }
 
+    [Theory]
+    [InlineData("with a length")]
+    [InlineData("in chunks")]
+    [InlineData("until it hangs up")]
+    [InlineData("after a redirect")]
+    public void AServerThatTricklesFailsAtTheTimeLimitAndTheQueueSendsTheNextRequest(string trickle)
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            if (request.Path == "/next")
+                request.Answer("next");
+            else if (trickle == "after a redirect" && request.Path != "/moved")
+                request.Answer("", 302, "Location: /moved");
+            else
+                new Thread(() => Trickle(request, trickle)) { IsBackground = true }.Start();
+        });
+        var queue = GlobalDownloadQueue._pInstance!;
+        var trickling = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/first", _transferTimeLimit = 1 };
+        var next = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/next" };
+        queue.Download(trickling);
+        queue.Download(next);
+
+        RunAlongsideATrickle(() => next._pCurrentStatus is not (DownloadStatus.NOT_DOWNLOADING or DownloadStatus.DOWNLOADING));
+        Assert.Equal(
+            (DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.", DownloadStatus.SUCCEEDED),
+            (trickling._pCurrentStatus, trickling._pErrorString, next._pCurrentStatus));
+        Assert.True(trickling.downloadSize > 1, "Nothing trickled.");
+        Assert.Single(server.Requests, request => request.Path == (trickle == "after a redirect" ? "/moved" : "/first"));
+    }
+
+    [Theory]
+    [InlineData("body", DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.")]
+    [InlineData("headers", DownloadStatus.SUCCEEDED, null)] // without them, as when they cannot be read
+    public void ACachedFileThatTricklesIsGivenUpAtTheTimeLimit(string trickling, DownloadStatus status, string? error)
+    {
+        using var server = new LoopbackServer(request => request.Answer("v1", 200, Lifetime));
+        var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        var pipe = trickling == "body" ? cached.localFilePath : cached.localFilePath + "_headerInfo.txt";
+        File.Delete(pipe);
+        using (var mkfifo = Process.Start("mkfifo", [pipe]))
+            Assert.True(mkfifo.WaitForExit(TimeSpan.FromSeconds(60)) && mkfifo.ExitCode == 0, "No pipe was made.");
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var writer = new Thread(() => TrickleInto(pipe, stop.Token)) { IsBackground = true };
+        writer.Start();
+
+        try
+        {
+            var request = new DownloadRequest { requestUrl = server.Url, _transferTimeLimit = 1 };
+            request.Send();
+            RunAlongsideATrickle(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            Assert.Equal((status, error), (request._pCurrentStatus, request._pErrorString));
+            Assert.Equal(DownloadLocation.LOCAL_PERSISTANT, request._pDownloadLocation);
+            Assert.Single(server.Requests);
+        }
+        finally
+        {
+            // A writer that is still waiting for a reader is let go by one, which would wait in its turn if the writer had gone.
+            stop.Cancel();
+            var release = new Thread(() => new FileStream(pipe, FileMode.Open, FileAccess.Read).Dispose()) { IsBackground = true };
+            if (writer.IsAlive)
+                release.Start();
+            writer.Join(TimeSpan.FromSeconds(60));
+        }
+    }
+
     [Fact]
     public void ANewProcessIsServedFromTheCacheUntilTheCopyIsStale()
     {
@@ -112,6 +177,22 @@ public sealed class DownloadRequestTests : IDisposable
             (served, DownloadStatus.SUCCEEDED),
             ($"{request._pDownloadLocation} {request._pResponseString}", request._pCurrentStatus));
         Assert.EndsWith(File.ReadAllText(cached.localFilePath), served);
+    }
+
+    [Theory]
+    [InlineData(null, DownloadStatus.SUCCEEDED)]
+    [InlineData("v", DownloadStatus.FAILED)]
+    [InlineData("v1 and more", DownloadStatus.FAILED)]
+    public void ADamagedCachedCopyIsDeletedEvenWhenNoFreshOneTakesItsPlace(string? damaged, DownloadStatus status)
+    {
+        var answered = 0;
+        using var server = new LoopbackServer(request => request.Answer("v1", ++answered == 1 ? 200 : 500, Lifetime));
+        var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        if (damaged is not null)
+            File.WriteAllText(cached.localFilePath, damaged);
+
+        var request = Finish(_host, new DownloadRequest { requestUrl = server.Url, maxAttempts = 0 });
+        Assert.Equal((status, damaged is null ? 2 : 0), (request._pCurrentStatus, CachedFiles.Length));
     }
 
     [Fact]
@@ -188,20 +269,65 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Empty(CachedFiles);
     }
 
-    [Fact]
-    public void FramesGoOnWhileTheCacheIsWritten()
+    [Theory]
+    [InlineData("length past the limit", "longer than the limit")]
+    [InlineData("length that is no number", "no number")]
+    [InlineData("length and chunks", "both a length and chunks")]
+    [InlineData("two lengths", "two lengths")]
+    [InlineData("coding it cannot read", "cannot be read: gzip, chunked")]
+    [InlineData("coding it never asked for", "was not asked for: gzip")]
+    public void AnAnswerThatNoTryCouldMendFailsAtOnceWithItsReasonAndIsNeverCached(string answer, string reason)
     {
-        const int BodyBytes = 8 << 20;
         using var server = new LoopbackServer(request =>
         {
+            string[] framing = answer switch
+            {
+                "length past the limit" => [$"Content-Length: {WebTransfer.MaxBodyBytes + 1}"],
+                "length that is no number" => ["Content-Length: 5 bytes"],
+                "length and chunks" => ["Content-Length: 3", "Transfer-Encoding: chunked"],
+                "two lengths" => ["Content-Length: 5", "Content-Length: 7"],
+                "coding it never asked for" => ["Content-Length: 5", "Content-Encoding: gzip"],
+                _ => ["Transfer-Encoding: gzip, chunked"],
+            };
+            request.BeginAnswer(200, [.. framing, Lifetime]);
+            if (framing[^1].EndsWith("chunked"))
+                Array.ForEach(["abcde", ""], request.SendChunk);
+            else
+                request.Send("abcde");
+            request.HangUp();
+        });
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+
+        Assert.Equal((DownloadStatus.FAILED, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Contains(reason, request._pErrorString);
+        Assert.Empty(CachedFiles);
+    }
+
+    [Theory]
+    [InlineData("writes the cache")]
+    [InlineData("decodes an image")]
+    public void FramesGoOnWhileARequest(string work)
+    {
+        const int BodyBytes = 8 << 20;
+        const int ImageSide = 1024;
+        using var server = new LoopbackServer(request =>
+        {
+            if (work == "decodes an image")
+            {
+                request.Answer(Bitmap(ImageSide));
+                return;
+            }
             request.BeginAnswer(200, $"Content-Length: {BodyBytes}", Lifetime);
             request.SendZeros(BodyBytes);
         });
-        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        DownloadRequest request = work == "decodes an image" ? new DownloadRequest_RemoteOnly() : new DownloadRequest_RemoteWCaching();
+        request.requestUrl = server.Url;
+        if (work == "decodes an image")
+            request.SetAssetType(EDownloadAssetType.TEXTURE);
         request.Send();
 
-        // Written in the frame that takes the body, the copy would be in place, and the request done, by that frame's end.
-        // Written on a worker, the request waits at least until the next frame to hear of it, and the frames go on.
+        // Done in the frame that takes the body, the work would be over, and the request done, by that frame's end. Done
+        // on a worker, the request waits at least until the next frame to hear of it, and the frames go on.
         var (framesWhileWriting, hasArrived) = (0, false);
         var waited = Stopwatch.StartNew();
         while (request._pCurrentStatus == DownloadStatus.DOWNLOADING)
@@ -218,7 +344,79 @@ public sealed class DownloadRequestTests : IDisposable
 
         Assert.NotEqual(0, framesWhileWriting);
         Assert.Equal((DownloadStatus.SUCCEEDED, 1), (request._pCurrentStatus, server.Requests.Count));
-        Assert.Equal(BodyBytes, new FileInfo(request.localFilePath).Length);
+        if (work == "decodes an image")
+            Assert.Equal((ImageSide, new Colour(1, 0, 0)), (request._pResponseTexture?.Height, request._pResponseTexture?.GetPixel(0, 0)));
+        else
+            Assert.Equal(BodyBytes, new FileInfo(request.localFilePath).Length);
+    }
+
+    [Theory]
+    [InlineData(8192, 8192, 16, 6)] // red, green, blue and alpha
+    [InlineData(6000, 6000, 8, 2)] // red, green and blue
+    public void AnImageTooLargeToDecodeFailsAtOnceAndIsNeverCached(int width, int height, byte bitsPerChannel, byte colourType)
+    {
+        var image = PngHeader(width, height, bitsPerChannel, colourType);
+        using var server = new LoopbackServer(request => request.Answer(image, 200, Lifetime));
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        request.SetAssetType(EDownloadAssetType.TEXTURE);
+
+        Assert.Equal((DownloadStatus.FAILED, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.StartsWith("Download is an image too large to decode.", request._pErrorString);
+        Assert.EndsWith("past the limit of 256 MiB.", request._pErrorString);
+        Assert.Empty(CachedFiles);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void RequestsForOneUrlThatEndInOneFrameAllSucceedAndLeaveOneWholeCopy(int count)
+    {
+        using var server = new LoopbackServer();
+        var requests = Enumerable.Range(0, count).Select(_ => new DownloadRequest_RemoteWCaching { requestUrl = server.Url }).ToList();
+        requests.ForEach(request => request.Send());
+        _host.Await(() => server.Requests.Count == count);
+        foreach (var served in server.Requests)
+            served.Answer("body", 200, Lifetime);
+
+        // Every body is in before the frame that takes them, so that all their copies are written at once.
+        var waited = Stopwatch.StartNew();
+        while (!requests.TrueForAll(request => request._pDecimalProgress == 1))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The bodies never arrived.");
+            Thread.Sleep(1);
+        }
+        _host.Await(() => requests.TrueForAll(request => request._pCurrentStatus != DownloadStatus.DOWNLOADING));
+
+        Assert.All(requests, request => Assert.Equal(DownloadStatus.SUCCEEDED, request._pCurrentStatus));
+        Assert.Equal(
+            [requests[0].localFilePath, requests[0].localFilePath + "_headerInfo.txt"], CachedFiles.Order());
+        Assert.Equal("body", File.ReadAllText(requests[0].localFilePath));
+        Assert.Contains("\"CONTENT-LENGTH\":\"4\"", File.ReadAllText(requests[0].localFilePath + "_headerInfo.txt"));
+    }
+
+    [Fact]
+    public void ARequestThatFindsTheCopyDamagedLeavesTheFreshOneThatAnotherWroteMeanwhile()
+    {
+        var answered = 0;
+        using var server = new LoopbackServer(request => request.Answer($"v{++answered}", answered < 3 ? 200 : 500, Lifetime));
+        var damaged = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        File.WriteAllText(damaged.localFilePath, "v");
+
+        // The fresh copy is written while the damaged one is read, and is in place by the time that it is judged.
+        var writing = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        writing.Send();
+        var waited = Stopwatch.StartNew();
+        while (writing._pDecimalProgress < 1)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The fresh copy never arrived.");
+            Thread.Sleep(1);
+        }
+        var reading = new DownloadRequest { requestUrl = server.Url, maxAttempts = 0 };
+        reading.Send();
+        _host.Await(() => reading._pCurrentStatus != DownloadStatus.DOWNLOADING && writing._pCurrentStatus != DownloadStatus.DOWNLOADING);
+
+        Assert.Equal((DownloadStatus.SUCCEEDED, DownloadStatus.FAILED), (writing._pCurrentStatus, reading._pCurrentStatus));
+        Assert.Equal(("v2", 2), (File.ReadAllText(writing.localFilePath), CachedFiles.Length));
     }
 
     [Fact]
@@ -291,12 +489,77 @@ public sealed class DownloadRequestTests : IDisposable
         return request;
     }
 
+    /// <summary>
+    /// Frames keep pace with a trickle, so that its bytes, which come more often than the stall limit, hold it off; and
+    /// they do not wait for a worker that reads one, as a window's do not.
+    /// </summary>
+    private void RunAlongsideATrickle(Func<bool> isOver)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!isOver())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The trickle held the download.");
+            Thread.Sleep(5);
+            RunFrameAsTheWindowDoes();
+        }
+    }
+
+    private static void TrickleInto(string pipe, CancellationToken stop)
+    {
+        try
+        {
+            using var file = new FileStream(pipe, FileMode.Open, FileAccess.Write);
+            for (; !stop.IsCancellationRequested; Thread.Sleep(20))
+            {
+                file.WriteByte((byte)'x');
+                file.Flush();
+            }
+        }
+        catch (IOException)
+        {
+            // The reader has given up.
+        }
+    }
+
+    /// <summary>A byte every 20 ms, for as long as the client listens or half a minute has not gone.</summary>
+    private static void Trickle(ServedRequest request, string framing)
+    {
+        var isChunked = framing == "in chunks";
+        request.BeginAnswer(200, framing == "with a length" ? ["Content-Length: 10000"] : isChunked ? ["Transfer-Encoding: chunked"] : []);
+        try
+        {
+            for (var sending = Stopwatch.StartNew(); sending.Elapsed < TimeSpan.FromSeconds(30); Thread.Sleep(20))
+            {
+                if (isChunked)
+                    request.SendChunk("x");
+                else
+                    request.Send("x");
+            }
+        }
+        catch (Exception exception) when (exception is IOException or ObjectDisposedException)
+        {
+            // The client has given up.
+        }
+        request.HangUp();
+    }
+
     /// <summary>A black square BMP with a red pixel at the bottom left.</summary>
     private static byte[] Bitmap(int side)
     {
         const int headerBytes = 54;
         int[] header = [headerBytes + side * side * 3, 0, headerBytes, 40, side, side, 1 | 24 << 16, 0, 0, 0, 0, 0, 0];
         return [.. "BM"u8, .. header.SelectMany(BitConverter.GetBytes), 0, 0, 255, .. new byte[side * side * 3 - 3]];
+    }
+
+    /// <summary>An image with nothing in it but what a decoder reads to learn how large it is: its first chunk, and its last.</summary>
+    private static byte[] PngHeader(int width, int height, byte bitsPerChannel, byte colourType)
+    {
+        static byte[] BigEndian(int value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
+
+        // The decoders do not check the chunks' sums, so these are left at zero.
+        byte[] header = [.. BigEndian(width), .. BigEndian(height), bitsPerChannel, colourType, 0, 0, 0];
+        byte[] end = [.. BigEndian(0), .. "IEND"u8, 0, 0, 0, 0];
+        return [137, .. "PNG\r\n"u8, 26, 10, .. BigEndian(header.Length), .. "IHDR"u8, .. header, 0, 0, 0, 0, .. end];
     }
 
     private sealed class RefusingRequest : DownloadRequest_RemoteWCaching

@@ -48,6 +48,10 @@ public sealed class WebTransferTests : IDisposable
     [InlineData("hangs up before the last chunk")]
     [InlineData("gives a length that is no number")]
     [InlineData("gives a header without a colon")]
+    [InlineData("gives a length and chunks")]
+    [InlineData("gives two lengths")]
+    [InlineData("sends a transfer coding that it cannot read")]
+    [InlineData("sends a coding that was never asked for")]
     [InlineData("stalls until the transfer is aborted")]
     public void ABadServerEndsTheTransferWithAnError(string server)
     {
@@ -84,12 +88,42 @@ public sealed class WebTransferTests : IDisposable
                 request.Send("abc");
                 request.HangUp();
                 break;
+            case "gives a length and chunks":
+                request.BeginAnswer(200, "Content-Length: 3", "Transfer-Encoding: chunked");
+                Array.ForEach(["abcde", ""], request.SendChunk);
+                break;
+            case "gives two lengths":
+                request.BeginAnswer(200, "Content-Length: 3", "Content-Length: 5");
+                request.Send("abcde");
+                request.HangUp();
+                break;
+            case "sends a transfer coding that it cannot read":
+                request.BeginAnswer(200, "Transfer-Encoding: gzip, chunked");
+                Array.ForEach(["abcde", ""], request.SendChunk);
+                break;
+            case "sends a coding that was never asked for":
+                request.Answer("abcde", 200, "Content-Encoding: gzip");
+                break;
             default: transfer.Abort(); break;
         }
 
         _host.Await(() => transfer.IsDone);
         Assert.NotNull(transfer.Error);
         Assert.Empty(transfer.Bytes);
+    }
+
+    [Fact]
+    public void ALengthThatTheServerAnnouncesIsNotTakenOnTrustForTheBuffer()
+    {
+        var (transfer, request) = Connect(WebTransfer.Get(_server.Url));
+        var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
+        request.BeginAnswer(200, $"Content-Length: {WebTransfer.MaxBodyBytes}");
+        request.Send("a");
+        request.HangUp();
+
+        _host.Await(() => transfer.IsDone);
+        Assert.NotNull(transfer.Error);
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore, 0, WebTransfer.MaxBodyBytes / 4);
     }
 
     [Theory]
@@ -111,14 +145,20 @@ public sealed class WebTransferTests : IDisposable
     [InlineData("Transfer-Encoding: chunked", FarPastTheLimit)]
     [InlineData("", FarPastTheLimit)] // the end is when the server hangs up
     [InlineData("file", 1)]
+    [InlineData("device", FarPastTheLimit)] // that never ends
     [InlineData("Content-Length", 0)]
     [InlineData("", 0)]
     public void ABodyPastTheLimitIsAnErrorThatNamesIt(string framing, long bytesOver)
     {
         var length = WebTransfer.MaxBodyBytes + bytesOver;
-        var transfer = framing == "file" ? WebTransfer.Get("file://" + SparseFile(length)) : WebTransfer.Get(_server.Url);
+        var transfer = framing switch
+        {
+            "file" => WebTransfer.Get("file://" + SparseFile(length)),
+            "device" => WebTransfer.Get("file:///dev/zero"),
+            _ => WebTransfer.Get(_server.Url),
+        };
         transfer.Send();
-        if (framing != "file")
+        if (framing is not ("file" or "device"))
         {
             _host.Await(() => _server.Requests.Count == 1);
             var request = _server.Requests[0];

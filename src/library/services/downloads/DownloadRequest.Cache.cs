@@ -14,6 +14,9 @@ public partial class DownloadRequest
     private Dictionary<string, string> _responseHeaders = [];
     private WebTransfer? _localHeaderInfoDownload_EngineWebRequest;
     private CacheWrite? _cacheWrite;
+
+    /// <summary>The copy that this request last read or wrote, null for one that was there before: all that it may discard.</summary>
+    private object? _copySeen;
     private bool _hasCheckedForLocalHeaderInfo;
     private bool _hasDLDateBeenSet;
     private bool _hasCacheTimeoutBeenSet;
@@ -77,7 +80,7 @@ public partial class DownloadRequest
 
         if (!Directory.Exists(_dataPath))
             DebugLog($"Directory [{_dataPath}] did not exist, attempting to Create.");
-        _cacheWrite = new CacheWrite(_dataPath, files);
+        _cacheWrite = new CacheWrite(_dataPath, localFilePath, files);
     }
 
     private void cacheDownload(byte[] body, List<(string, byte[], string)> files)
@@ -104,6 +107,8 @@ public partial class DownloadRequest
             return;
 
         _cacheWrite = null;
+        if (write.Failure is null)
+            _copySeen = write.Copy;
         EndCacheWrite(write.Failure);
     }
 
@@ -118,7 +123,6 @@ public partial class DownloadRequest
 
         Log.Error(failure);
         _hasEncounteredFatalError = true;
-        DiscardCachedCopy();
         DropContent();
         fail();
     }
@@ -126,12 +130,8 @@ public partial class DownloadRequest
     /// <summary>A request that does not write to the cache does not delete from it either.</summary>
     private void DiscardCachedCopy()
     {
-        if (!doCacheDownload || _downloadLocation == DownloadLocation.LOCAL_STREAMING)
-            return;
-
-        // A body without its headers would never expire, so they only go once it has gone.
-        if (FileHelper.SafeDeleteFile(localFilePath))
-            FileHelper.SafeDeleteFile(_persistantHeaderInfoFilePath);
+        if (doCacheDownload && _downloadLocation != DownloadLocation.LOCAL_STREAMING)
+            CacheWrite.Discard(localFilePath, _persistantHeaderInfoFilePath, _copySeen);
     }
 
     private void StartHeaderInfoRead()
@@ -147,11 +147,14 @@ public partial class DownloadRequest
     private void PollHeaderInfoRead(WebTransfer read)
     {
         var isDone = read.IsDone;
-        if (!isDone && !updateTimeout(read))
+        if (!isDone && !updateTimeout(read) && !IsPastTimeLimit())
             return;
 
         if (!isDone)
+        {
+            read.Abort();
             DebugLog("local header file download failed. Timed out.");
+        }
         else if (read.Error is { } error)
             DebugLog($"local header file download failed. Error [{error}]");
         else if (read.Text == "")

@@ -12,6 +12,7 @@ public partial class DownloadRequest
     private EDownloadAssetType _assetTypeExpected;
     private EDownloadAssetType _handledType;
     private SceneBundle? _assetBundleFromEngineWebRequest;
+    private TextureDecode? _textureDecode;
 
     /// <summary>Null before anything was sent; empty until a transfer has ended well.</summary>
     public string? _pResponseString => _engineWebRequest switch
@@ -41,10 +42,26 @@ public partial class DownloadRequest
             Log.Error($"[DownloadRequest] CreateDownloadHandler: No transfer on the route {_downloadLibraryUsed}");
     }
 
-    /// <summary>Answers what is wrong with the content, or null.</summary>
+    private void PollTextureDecode(TextureDecode decode)
+    {
+        if (!decode.IsDone || _engineWebRequest is not { } transfer)
+            return;
+
+        _textureDecode = null;
+        if (decode.TooLarge is { } reason)
+        {
+            // The same bytes would only be refused again.
+            _failure = "Download is an image too large to decode. " + reason;
+            RejectContent(_failure, isHopeless: true);
+            return;
+        }
+        _pResponseTexture = decode.Image?.ToTexture();
+        JudgeContent(transfer);
+    }
+
+    /// <summary>Answers what is wrong with the content, or null. An expected texture has been decoded already.</summary>
     private string? TakeContent(WebTransfer transfer)
     {
-        _pResponseTexture = _handledType == EDownloadAssetType.TEXTURE ? ImageFile.Decode(transfer.Bytes) : null;
         _assetBundleFromEngineWebRequest = _handledType == EDownloadAssetType.ASSET_BUNDLE ? SceneBundle.Open(transfer.Bytes) : null;
         return _handledType switch
         {

@@ -19,6 +19,12 @@ public partial class DownloadRequest
     private int _lastBytes;
     private float _timeoutTimer;
 
+    /// <summary>Seconds that this try has taken so far.</summary>
+    private float _transferTimer;
+
+    /// <summary>Why the request failed, when that was its own judgement and not the transfer's.</summary>
+    private string? _failure;
+
     /// <summary>Raised every frame while a transfer runs.</summary>
     public event Action? _pOnUpdateDownload;
 
@@ -26,7 +32,7 @@ public partial class DownloadRequest
 
     public float _pDecimalProgress => _engineWebRequest?.Progress ?? 0;
 
-    public string? _pErrorString => _pIsTimedOut ? "Download request timed out" : _engineWebRequest?.Error;
+    public string? _pErrorString => _failure ?? (_pIsTimedOut ? "Download request timed out" : _engineWebRequest?.Error);
 
     /// <summary>In bytes, so far.</summary>
     public int downloadSize => (int)(_engineWebRequest?.ReceivedBytes ?? 0);
@@ -51,6 +57,7 @@ public partial class DownloadRequest
         _downloadLocation =
             namedFile is not null || hasLocalFile ? DownloadLocation.LOCAL_PERSISTANT : DownloadLocation.LOCAL_STREAMING;
         var url = namedFile ?? LocalUrl(localFilePath, streamingFilePath);
+        _copySeen = CacheWrite.CopyAt(localFilePath);
         DebugLog($"Downloading from Local file path [{url}]");
         StartTransfer(WebTransfer.Get(url));
     }
@@ -85,7 +92,7 @@ public partial class DownloadRequest
 
     private void BeginWaiting()
     {
-        (_currentStatus, _lastBytes, _timeoutTimer) = (DownloadStatus.DOWNLOADING, 0, 0);
+        (_currentStatus, _lastBytes, _timeoutTimer, _transferTimer, _failure) = (DownloadStatus.DOWNLOADING, 0, 0, 0, null);
         _updateObject = _updateObject.IfAlive() ?? new SceneObject("").Add(new UpdateForwarder { OnUpdateFunction = Update });
         _updateObject.Name = $"Download [{fileName}]";
         _updateObject.SceneObject.KeepAcrossScenes();
@@ -111,6 +118,8 @@ public partial class DownloadRequest
         {
             if (_cacheWrite is { } write)
                 PollCacheWrite(write);
+            else if (_textureDecode is { } decode)
+                PollTextureDecode(decode);
             else
                 PollTransfer();
             _pOnUpdateDownload?.Invoke();
@@ -128,7 +137,7 @@ public partial class DownloadRequest
         {
             _timeoutTimer = 0;
             if (transfer.Error is { } error)
-                RetryOrFail($"Error [{error}]");
+                RetryOrFail($"Error [{error}]", isHopeless: transfer.IsHopeless);
             else
                 Complete(transfer);
         }
@@ -137,6 +146,19 @@ public partial class DownloadRequest
             transfer.Abort(ABANDONED_TRANSFER_SECONDS);
             RetryOrFail(FormattableString.Invariant($"Timed out after [{_requestTimeout}] seconds."));
         }
+        else if (IsPastTimeLimit())
+        {
+            transfer.Abort();
+            _failure = FormattableString.Invariant($"Download took longer than its limit of [{_transferTimeLimit}] seconds.");
+            RetryOrFail(_failure, isHopeless: true);
+        }
+    }
+
+    /// <summary>A server that took this long once would most likely do so again, and hold up the queue as long.</summary>
+    private bool IsPastTimeLimit()
+    {
+        _transferTimer += Time.UnscaledDelta;
+        return _transferTimeLimit >= 0 && _transferTimer > _transferTimeLimit;
     }
 
     /// <summary>
@@ -162,18 +184,27 @@ public partial class DownloadRequest
         DebugLog($"Download complete. Response code [{transfer.StatusCode}]");
         _responseHeaders = transfer.ResponseHeaders.ToDictionary(header => header.Key.ToUpperInvariant(), header => header.Value);
 
-        // Judged before it is cached, so that a bad body never takes the place of a good one.
-        var fault =
-            transfer.StatusCode == PARTIAL_CONTENT ? "Download had response code 206 ( partial content )" : TakeContent(transfer);
-        if (fault is not null)
-        {
-            if (_pIsLocal)
-                DiscardCachedCopy();
-            RetryOrFail(fault);
-        }
+        if (transfer.StatusCode == PARTIAL_CONTENT)
+            RejectContent("Download had response code 206 ( partial content )");
+        else if (_handledType == EDownloadAssetType.TEXTURE)
+            _textureDecode = new TextureDecode(transfer.Bytes);
         else
-        {
+            JudgeContent(transfer);
+    }
+
+    /// <summary>Judged before it is cached, so that a bad body never takes the place of a good one.</summary>
+    private void JudgeContent(WebTransfer transfer)
+    {
+        if (TakeContent(transfer) is { } fault)
+            RejectContent(fault);
+        else
             StartCacheWrite(transfer.Bytes);
-        }
+    }
+
+    private void RejectContent(string fault, bool isHopeless = false)
+    {
+        if (_pIsLocal)
+            DiscardCachedCopy();
+        RetryOrFail(fault, isHopeless);
     }
 }

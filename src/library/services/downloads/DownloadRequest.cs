@@ -9,6 +9,13 @@ public partial class DownloadRequest : IWebRequest
     public const int MAX_RETRYS = 3;
     public const float DEFAULT_TIMEOUT = 2.5f;
 
+    /// <summary>
+    /// Two minutes: longer than a player waits for anything that the game fetches, and time enough for the largest body
+    /// that a transfer takes (64 MiB) at 4.5 Mbit/s. A server that trickles would otherwise hold the request, and with it
+    /// the queue behind it, for ever, since every byte puts the stall off.
+    /// </summary>
+    public const float DEFAULT_TRANSFER_TIME_LIMIT = 120;
+
     /// <summary>For the log.</summary>
     public string? requestName;
 
@@ -25,6 +32,12 @@ public partial class DownloadRequest : IWebRequest
 
     /// <summary>Seconds without progress after which a try is given up; below zero, never.</summary>
     public float _requestTimeout = DEFAULT_TIMEOUT;
+
+    /// <summary>
+    /// Seconds that a try may take in all, however steadily its bytes arrive; below zero, no limit. The default is
+    /// <see cref="DEFAULT_TRANSFER_TIME_LIMIT"/>.
+    /// </summary>
+    public float _transferTimeLimit = DEFAULT_TRANSFER_TIME_LIMIT;
 
     /// <summary>Tries after the first.</summary>
     public int maxAttempts = MAX_RETRYS;
@@ -121,7 +134,7 @@ public partial class DownloadRequest : IWebRequest
     public void ClearDownload()
     {
         DestroyUpdateObject();
-        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite) = (null, null);
+        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite, _textureDecode) = (null, null, null);
         hasTriedStreamingAssets = _hasPreprocessed = _hasBeenDownloaded = _hasEncounteredFatalError = false;
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = false;
     }
@@ -150,11 +163,12 @@ public partial class DownloadRequest : IWebRequest
 
     protected void onPostProcessComplete() => success();
 
-    private void RetryOrFail(string reason)
+    /// <param name="isHopeless">Another try would meet the same fault, and only keep the requests behind this one waiting.</param>
+    private void RetryOrFail(string reason, bool isHopeless = false)
     {
         DebugLog(reason);
         DropContent();
-        if (numAttempts < maxAttempts)
+        if (!isHopeless && numAttempts < maxAttempts)
             retry();
         else
             fail();

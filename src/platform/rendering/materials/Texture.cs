@@ -13,6 +13,13 @@ public sealed class Texture : Asset
         (Width, Height, Pixels) = (width, height, new byte[checked(width * height * BytesPerPixel)]);
     }
 
+    /// <summary>Takes the pixels over: rows from the bottom, <see cref="BytesPerPixel"/> a pixel.</summary>
+    internal Texture(int width, int height, byte[] pixels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, checked(width * height * BytesPerPixel));
+        (Width, Height, Pixels) = (width, height, pixels);
+    }
+
     private Texture() : this(1, 1)
     {
     }
