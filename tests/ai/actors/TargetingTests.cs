@@ -95,10 +95,12 @@ public sealed class TargetingTests
         var notHeld = enemies.Single(enemy => enemy != held);
 
         squad.RemoveTargeter(member._pIdActor, notHeld);
-        Assert.Equal((held, true, false), (squad.IsMemberTargeting(member._pIdActor), squad.IsTargetOfSquad(notHeld), squad.CanBeTargeted(held)));
+        Assert.Equal((held, true, false),
+            (squad.IsMemberTargeting(member._pIdActor), squad.IsTargetOfSquad(notHeld), squad.CanBeTargeted(held)));
 
         squad.RemoveTargeter(member._pIdActor, held);
-        Assert.Equal((-1, false, true), (squad.IsMemberTargeting(member._pIdActor), squad.IsTargetOfSquad(held), squad.CanBeTargeted(held)));
+        Assert.Equal((-1, false, true),
+            (squad.IsMemberTargeting(member._pIdActor), squad.IsTargetOfSquad(held), squad.CanBeTargeted(held)));
     }
 
     [Theory]

@@ -59,7 +59,8 @@ public abstract class ScreenTest : IDisposable
             Play.Walk(direction);
     }
 
-    private static bool IsFaded(Transform? element) => element is not null && (element.Get<UiGroup>()?.Alpha == 0 || IsFaded(element.Parent));
+    private static bool IsFaded(Transform? element) =>
+        element is not null && (element.Get<UiGroup>()?.Alpha == 0 || IsFaded(element.Parent));
 
     private static Level Row(string things) => LevelReader.Read(things, $"""
         theme: meadow

@@ -136,7 +136,8 @@ public sealed class LifecycleTests : SaveDataTest
         ListenToSessions();
         Host.Run(2);
 
-        double[] lengths = [AppOpenCloseEvents._pAppOpenTimeSpan.TotalSeconds, timer._pTimeSpan.TotalSeconds, AppSessionEvents._pAllSessionsLength];
+        double[] lengths =
+            [AppOpenCloseEvents._pAppOpenTimeSpan.TotalSeconds, timer._pTimeSpan.TotalSeconds, AppSessionEvents._pAllSessionsLength];
         Assert.All(lengths, length => Assert.Equal(2, length, 0.1));
         Host.Dispose();
 

@@ -84,11 +84,13 @@ public sealed class LifeCycleTests
             }
         }
 
-        const string WhileRunning = "FirstFrame|FixedStep|Frame|LateFrame|Gui|Paused|Resumed|Focused|Unfocused|TriggerEnter|TriggerExit|AppQuit";
+        const string WhileRunning =
+            "FirstFrame|FixedStep|Frame|LateFrame|Gui|Paused|Resumed|Focused|Unfocused|TriggerEnter|TriggerExit|AppQuit";
         var orderly = new Regex($"^Create (Enable (({WhileRunning}) )*Disable )*Destroy $");
         Assert.All(lives.Values, life => Assert.Matches(orderly, life));
         var heard = lives.Values.SelectMany(life => life.Split(' ')).ToHashSet();
-        Assert.Superset(new HashSet<string> { "TriggerEnter", "TriggerExit", "Paused", "Resumed", "Focused", "Unfocused", "AppQuit" }, heard);
+        Assert.Superset(
+            new HashSet<string> { "TriggerEnter", "TriggerExit", "Paused", "Resumed", "Focused", "Unfocused", "AppQuit" }, heard);
         Assert.All(lives.Values, life => Assert.DoesNotMatch("(FixedStep|Frame|Gui) .*FirstFrame", life));
         Assert.Empty(host.Problems);
     }

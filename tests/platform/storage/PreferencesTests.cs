@@ -38,7 +38,8 @@ public sealed class PreferencesTests : IDisposable
         }
 
         using var next = HostIn(_folder);
-        Assert.Equal((3, 0.1f, float.PositiveInfinity), (Preferences.GetInt("k"), Preferences.GetFloat("K"), Preferences.GetFloat("endless")));
+        Assert.Equal((3, 0.1f, float.PositiveInfinity),
+            (Preferences.GetInt("k"), Preferences.GetFloat("K"), Preferences.GetFloat("endless")));
         Assert.Equal(("Zoë \"😀\"\n", -1, false), (Preferences.GetString("name"), Preferences.GetInt("K", -1), Preferences.Has("gone")));
     }
 

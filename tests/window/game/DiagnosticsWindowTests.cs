@@ -189,7 +189,8 @@ internal sealed class Probe(string path) : Component
         if (_isDrawing && Camera.Main?.Transform is { } camera)
         {
             var (ahead, right, up) = (camera.Position + camera.Forward * 3, camera.Right * 0.5f, camera.Up * 0.5f);
-            DebugDraw.DrawQuadImmediate(ahead - right - up, ahead - right + up, ahead + right + up, ahead + right - up, QuadColour, QuadColour);
+            DebugDraw.DrawQuadImmediate(
+                ahead - right - up, ahead - right + up, ahead + right + up, ahead + right - up, QuadColour, QuadColour);
             DebugFloatingText.Draw(camera.Position + camera.Forward * 6 - camera.Up * 1.5f, Vector3.Zero, "PROBE", TextColour, camera);
         }
     }
