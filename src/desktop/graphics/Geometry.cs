@@ -32,8 +32,11 @@ internal sealed class Geometry
         AddVertices(surface);
         var indices = surface.Mesh.SubMeshes[surface.SubMesh];
         var (second, third) = surface.IsMirrored ? (2, 1) : (1, 2);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
-            _indices.AddRange((ReadOnlySpan<int>)[first + indices[i], first + indices[i + second], first + indices[i + third]]);
+        var start = _indices.Count;
+        CollectionsMarshal.SetCount(_indices, start + indices.Length / 3 * 3);
+        var added = CollectionsMarshal.AsSpan(_indices)[start..];
+        for (var i = 0; i < added.Length; i += 3)
+            (added[i], added[i + 1], added[i + 2]) = (first + indices[i], first + indices[i + second], first + indices[i + third]);
     }
 
     /// <summary>Two corners make a line, three a triangle and four a quad.</summary>
@@ -49,6 +52,10 @@ internal sealed class Geometry
         var (mesh, matrix, glow) = (surface.Mesh, surface.Matrix, Vertex.Pack(surface.Glow));
         var (positions, normals, colours, uvs) = (mesh.Vertices, surface.IsUnlit ? [] : mesh.Normals, mesh.Colours, mesh.Uvs);
         var normalMatrix = Matrix4x4.Invert(matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : matrix;
+
+        // Tinted as vectors, channel by channel as colours multiply, since this runs for every vertex of every figure in every
+        // frame, on the thread that feeds the software renderer.
+        var tint = surface.Colour.ToVector();
         for (var i = 0; i < positions.Length; i++)
         {
             var uv = i < uvs.Length ? uvs[i] : default;
@@ -57,7 +64,7 @@ internal sealed class Geometry
                 Position = Vector3.Transform(positions[i], matrix),
                 Normal = i < normals.Length ? Vector3.TransformNormal(normals[i], normalMatrix) : default,
                 Uv = new Vector3(uv, surface.Fill - uv.X ?? 1),
-                Colour = Vertex.Pack(i < colours.Length ? colours[i] * surface.Colour : surface.Colour),
+                Colour = Vertex.Pack(i < colours.Length ? colours[i].ToVector() * tint : tint),
                 Glow = glow,
             });
         }

@@ -34,11 +34,15 @@ public static class GameBench
         var frames = new double[WindowFrames];
         Walk(play, frames);
 
+        var busy = ProcessorTime.Now();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Walk(play, frames);
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        busy = ProcessorTime.Now() - busy;
         yield return ("frame_ms", frames.Average());
         yield return ("frame_p99_ms", frames.Order().ElementAt(frames.Length * 99 / 100));
+        yield return ("frame_main_thread_ms", busy.MainThread.TotalMilliseconds / frames.Length);
+        yield return ("frame_other_threads_ms", busy.OtherThreads.TotalMilliseconds / frames.Length);
         yield return ("draw_calls", window.DrawCalls);
         yield return ("alloc_bytes_per_frame", (double)allocated / frames.Length);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Keyfall.Content;
 
 /// <summary>Strokes on a sheet whose origin is its middle, and the ways to turn them into a sprite.</summary>
@@ -33,6 +35,8 @@ internal sealed class Picture(string name, Vector2 size, params Stroke[] strokes
 
     private float DistanceBelow(Vector2 point, float depth) => DistanceTo(point + Vector2.UnitY * depth);
 
+    // As often as the stroke's own distance, which it asks for.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float DistanceTo(Vector2 point)
     {
         var nearest = float.MaxValue;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Keyfall.Content;
 
 /// <summary>A line with round ends, or the ring at some distance round one. Pictures are made of nothing else.</summary>
@@ -14,6 +16,8 @@ internal readonly record struct Stroke(Vector2 From, Vector2 To, float Radius, f
         [.. points.Zip(points[1..], (from, to) => Line(from.X, from.Y, to.X, to.Y, radius))];
 
     /// <summary>To its edge; below 0 inside.</summary>
+    // Asked several times for each pixel of the pictures that the game starts with, before the runtime would optimise it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float DistanceTo(Vector2 point)
     {
         var (x, y, alongX, alongY) = (point.X - From.X, point.Y - From.Y, To.X - From.X, To.Y - From.Y);

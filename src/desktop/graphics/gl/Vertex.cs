@@ -22,9 +22,11 @@ internal struct Vertex
     public static Vertex Unlit(Vector3 position, Colour colour, Vector2 uv = default) =>
         new() { Position = position, Uv = new Vector3(uv, 1), Colour = Pack(colour) };
 
-    public static uint Pack(Colour colour)
+    public static uint Pack(Colour colour) => Pack(colour.ToVector());
+
+    public static uint Pack(Vector4 colour)
     {
-        var bytes = Vector4.Clamp(colour.ToVector(), Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
+        var bytes = Vector4.Clamp(colour, Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
         return (uint)bytes.X | (uint)bytes.Y << 8 | (uint)bytes.Z << 16 | (uint)bytes.W << 24;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Keyfall.Platform;
 
 /// <summary>An image with y up: row 0, like texture coordinate 0, is at the bottom.</summary>
@@ -46,6 +48,8 @@ public sealed class Texture : Asset
     public static Texture Solid(Colour colour, int width = 1, int height = 1) => Painted(width, height, _ => colour);
 
     /// <summary>Asks for the colour at the centre of each pixel, in texture coordinates.</summary>
+    // Pictures are painted while the game starts, each pixel once: too soon for the runtime to have optimised the loop itself.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Texture Painted(int width, int height, Func<Vector2, Colour> colourAt)
     {
         var texture = new Texture(width, height);
@@ -63,6 +67,8 @@ public sealed class Texture : Asset
         return new Colour(pixel[0] / 255f, pixel[1] / 255f, pixel[2] / 255f, pixel[3] / 255f);
     }
 
+    // For every pixel of the pictures painted while the game starts, with those above.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SetPixel(int x, int y, Colour colour)
     {
         var pixel = PixelAt(x, y);
