@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using Keyfall.Content;
 
 namespace Keyfall.Dev;
@@ -22,6 +23,22 @@ public abstract class LevelsCommand : Command
     protected virtual bool PlaysFilesApart => false;
 
     protected bool NamesFiles(ParseResult arguments) => arguments.GetValue(_files) is [_, ..];
+
+    /// <summary>
+    /// A flag's value for its range check, or null when it is no value of its type at all: the parser refuses that itself,
+    /// naming it, once the checks have run, and asking for the value before then throws.
+    /// </summary>
+    protected static T? ValueToCheck<T>(OptionResult result) where T : struct
+    {
+        try
+        {
+            return result.GetValueOrDefault<T>();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     protected abstract void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
 

@@ -68,8 +68,12 @@ public sealed partial class GameManager : InitialisationObject
 
     public void Land() => _player.IfAlive()?.HardLand(_playerStartPosY);
 
-    /// <summary>Lets the front end continue from the level that was being played.</summary>
-    public void Save() => Preferences.SetInt(_levelCountKey, Scenes.Active.BuildIndex);
+    /// <summary>
+    /// Lets the front end continue from the level that was being played, or from the next once this one is won: a player
+    /// who leaves at the popup of a level complete has that level behind them.
+    /// </summary>
+    public void Save() =>
+        Preferences.SetInt(_levelCountKey, Scenes.Active.BuildIndex + (_pPlayer?._continueMenuActive == true ? 1 : 0));
 
     protected override void startInitialising()
     {

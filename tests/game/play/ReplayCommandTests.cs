@@ -93,6 +93,8 @@ public sealed class ReplayCommandTests : IDisposable
     [InlineData("soak", "--minutes", "0", "--minutes must be a number of minutes above 0.")]
     [InlineData("soak", "--minutes", "NaN", "--minutes must be a number of minutes above 0.")]
     [InlineData("soak", "--minutes", "Infinity", "--minutes must be a number of minutes above 0.")]
+    [InlineData("replay", "--fps", "abc", "Cannot parse argument 'abc' for option '--fps' as expected type 'System.Int32'.")]
+    [InlineData("soak", "--minutes", "abc", "Cannot parse argument 'abc' for option '--minutes' as expected type 'System.Single'.")]
     public async Task AFlagOutOfRangeIsRefused(string command, string flag, string value, string fault)
     {
         var file = Write("corridor.txt", Corridor + "EE");

@@ -48,6 +48,20 @@ public sealed class MenuTests : ScreenTest
             Assert.Equal(Play.Host.Size.X, AreaOf(first).Centre.X + AreaOf(last).Centre.X, tolerance: 1);
     }
 
+    /// <summary>The popup of a level won is where many a player stops, and the level is behind them then.</summary>
+    [Fact]
+    public void ALevelWonAndLeftAtItsPopupIsContinuedFromTheNext()
+    {
+        Play.Enter("New game");
+        Walk(Direction.East, 2);
+        Assert.True(Play.IsLevelComplete);
+
+        Start();
+        ReachFrontEnd();
+        Play.Enter("Continue");
+        Assert.Equal(GameScenes.OfLevel(2), Scene);
+    }
+
     [Theory]
     [InlineData(3, "Level_03")]
     [InlineData(0, "Adv_Level_01")]  // the boot scene

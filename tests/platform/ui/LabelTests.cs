@@ -58,6 +58,7 @@ public sealed class LabelTests : UiStage
         @"Kept in C:\Users\Player\|AppData\Local\Keyfall\|prefs.json", 20)]
     [InlineData("0000000", 20, 50, "0000000", 12)]              // whole at 0.6 of its size
     [InlineData("000000000", 20, 50, "0000|0000|0", 20)]        // whole only below half its size
+    [InlineData("000000000", 20, 52, "000000000", 10)]          // whole at just half its size
     [InlineData("0000000", 14, 50, "0000000", 12)]              // whole at 12 pixels
     [InlineData("000000000", 14, 50, "000000|000", 14)]         // whole only below 10 pixels
     [InlineData("000000000000", 8, 50, "0000000000|00", 8)]     // small print never shrinks

@@ -18,7 +18,7 @@ public sealed class ReplayCommand : LevelsCommand
     {
         _fps.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() is var fps && (fps < 1 / Time.LongestDelta - 0.5f || fps > MostFramesPerSecond))
+            if (ValueToCheck<int>(result) is { } fps && (fps < 1 / Time.LongestDelta - 0.5f || fps > MostFramesPerSecond))
                 result.AddError($"--fps must be from 10 to {MostFramesPerSecond}.");
         });
         Add(_fps);

@@ -16,7 +16,7 @@ public sealed class SoakCommand : LevelsCommand
     {
         _minutes.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<float>() is not (> 0 and < float.PositiveInfinity))
+            if (ValueToCheck<float>(result) is { } minutes && minutes is not (> 0 and < float.PositiveInfinity))
                 result.AddError("--minutes must be a number of minutes above 0.");
         });
         Add(_seed);

@@ -226,7 +226,7 @@ public sealed partial class LevelReader
 
         var columns = _heights[0].Squares.Length;
         if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length != columns) is { } ragged)
-            throw Mistake(ragged.Line, $"this row has {ragged.Squares.Length} cells, the first has {columns}");
+            throw Mistake(ragged.Line, $"this row has {ragged.Squares.Length} cells, the first row of heights has {columns}");
     }
 
     // The file shows the level as the camera does, so its last row is row 0.

@@ -60,10 +60,11 @@ internal sealed class TextLayout
         return null;
     }
 
-    /// <summary>Lays the text out at its own size and then smaller, step by step, until it fits or would shrink below the least.</summary>
+    /// <summary>Lays the text out at its own size and then smaller, step by step, until it fits or has been tried at the least.</summary>
     private bool TryFit(string text, in TextFormat format, Rect box, bool shrinks, float least, bool breaksWords)
     {
-        for (var shrink = 1f; ; shrink *= ShrinkStep)
+        // The last step lands on the least itself, so that a word which fits only there is still kept whole.
+        for (var shrink = 1f; ; shrink = MathF.Max(shrink * ShrinkStep, least))
         {
             _glyphs.Clear();
             _reader.Read(text, format, shrink, _glyphs);
@@ -71,7 +72,7 @@ internal sealed class TextLayout
             if (box.Width <= 0 || Fits(format, box, shrinks))
                 return true;
             // Asked this way round, a least that is no number, from a size that is none, ends the shrinking too.
-            if (!(shrink * ShrinkStep >= least))
+            if (!(shrink > least))
                 return false;
         }
     }
