@@ -120,13 +120,7 @@ public sealed class DiagnosticsTests
     [Fact]
     public void InATallWindowTheMenusCaptionsBreakOnlyBetweenWords()
     {
-        var tallWindow = new HeadlessOptions { ScreenSize = new(TallWindowWidth, TallWindowHeight) };
-        using var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics: true), tallWindow);
-        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
-        OpenMenu(host);
-
-        var drawn = new UiDrawList();
-        drawn.CollectScreen();
+        using var host = MenuInATallWindow(out var drawn);
         var fragments = new List<string>();
         foreach (var command in drawn.Commands.ToArray().Where(command => command.IsText))
         {
@@ -146,13 +140,7 @@ public sealed class DiagnosticsTests
     [Fact]
     public void InATallWindowTheMenusCaptionsStayInsideTheirButtons()
     {
-        var tallWindow = new HeadlessOptions { ScreenSize = new(TallWindowWidth, TallWindowHeight) };
-        using var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics: true), tallWindow);
-        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
-        OpenMenu(host);
-
-        var drawn = new UiDrawList();
-        drawn.CollectScreen();
+        using var host = MenuInATallWindow(out var drawn);
         var (commands, spills) = (drawn.Commands.ToArray(), new List<string>());
         for (var i = 1; i < commands.Length; i++)
         {
@@ -175,6 +163,18 @@ public sealed class DiagnosticsTests
 
         Assert.Contains("STORED PREFS FACADE", ShownText.Texts());
         Assert.Empty(spills);
+    }
+
+    /// <summary>The debug menu, open in a window taller than it is wide, and what it drew.</summary>
+    private static HeadlessHost MenuInATallWindow(out UiDrawList drawn)
+    {
+        var tallWindow = new HeadlessOptions { ScreenSize = new(TallWindowWidth, TallWindowHeight) };
+        var host = new HeadlessHost(KeyfallBuild.Create(withDiagnostics: true), tallWindow);
+        host.Run(ScreenPrototype.TIME_TO_SHOW_MAX + 2);
+        OpenMenu(host);
+        drawn = new UiDrawList();
+        drawn.CollectScreen();
+        return host;
     }
 
     private static HeadlessHost Start(bool withDiagnostics = true, IReadOnlyList<Level>? levels = null)
