@@ -16,12 +16,9 @@ public static class StoredPosition
             SaveDataFacade.GetFloat(keyZ, fallback.Z));
         var isFinite = float.IsFinite(stored.X) && float.IsFinite(stored.Y) && float.IsFinite(stored.Z);
         var mended = new Vector3(FiniteOr(stored.X, fallback.X), FiniteOr(stored.Y, fallback.Y), FiniteOr(stored.Z, fallback.Z));
-        return StoredNumber.Checked(stored, isFinite, mended, (keyX, keyY, keyZ, fallback), static (place, stored, _) =>
-        {
-            var (keyX, keyY, keyZ, fallback) = place;
-            return string.Create(CultureInfo.InvariantCulture, $"The position stored under {keyX}, {keyY} and {keyZ} is {stored}; ")
-                + string.Create(CultureInfo.InvariantCulture, $"its coordinates that are no finite number are taken from {fallback}");
-        });
+        return StoredNumber.Checked(stored, isFinite, mended, () =>
+            string.Create(CultureInfo.InvariantCulture, $"The position stored under {keyX}, {keyY} and {keyZ} is {stored}; ")
+            + string.Create(CultureInfo.InvariantCulture, $"its coordinates that are no finite number are taken from {fallback}"));
     }
 
     private static float FiniteOr(float value, float fallback) => float.IsFinite(value) ? value : fallback;

@@ -108,8 +108,8 @@ public sealed partial class GameManager : InitialisationObject
     private static int StoredKeyCount()
     {
         var stored = SaveDataFacade.GetInt(_countKey, _keyCount);
-        return StoredNumber.Checked(stored, stored >= 0, _keyCount, _countKey, static (key, stored, kept) =>
-            string.Create(CultureInfo.InvariantCulture, $"The key count stored under {key} is {stored}; the {kept} keys in hand are kept"));
+        return StoredNumber.Checked(stored, stored >= 0, _keyCount, () => string.Create(CultureInfo.InvariantCulture,
+            $"The key count stored under {_countKey} is {stored}; the {_keyCount} keys in hand are kept"));
     }
 
     private IEnumerator FinishWithTheFrame()

@@ -7,12 +7,12 @@ public static class StoredNumber
     /// The stored value when it is sound; else the fallback, with a warning that says where the value was stored, what it
     /// was and what is used instead. The warning is made only for a value that is not sound.
     /// </summary>
-    public static T Checked<T, TPlace>(T stored, bool isSound, T fallback, TPlace place, Func<TPlace, T, T, string> warning)
+    public static T Checked<T>(T stored, bool isSound, T fallback, Func<string> warning)
     {
         if (isSound)
             return stored;
 
-        Log.Warning(warning(place, stored, fallback));
+        Log.Warning(warning());
         return fallback;
     }
 
@@ -20,7 +20,6 @@ public static class StoredNumber
     /// The stored number, unless it is NaN or an infinity, which would spread through every sum it enters: then the
     /// fallback, with a warning that names the key.
     /// </summary>
-    public static float FiniteOr(string key, float stored, float fallback) => Checked(stored, float.IsFinite(stored), fallback, key,
-        static (key, stored, fallback) =>
-            $"The number stored under {key} is {InvariantText.Of(stored)}, no finite number; {InvariantText.Of(fallback)} is used instead");
+    public static float FiniteOr(string key, float stored, float fallback) => Checked(stored, float.IsFinite(stored), fallback, () =>
+        $"The number stored under {key} is {InvariantText.Of(stored)}, no finite number; {InvariantText.Of(fallback)} is used instead");
 }

@@ -22,6 +22,6 @@ public static class StoredLength
 
     // NaN fails both comparisons.
     private static float Checked(string key, float seconds, float defaultValue) =>
-        StoredNumber.Checked(seconds, seconds >= 0 && seconds < LONGEST_SECS, defaultValue, key,
-            static (key, seconds, _) => $"{LOG_TAG}{key}: {InvariantText.Of(seconds)} is no length of time; it counts as absent");
+        StoredNumber.Checked(seconds, seconds >= 0 && seconds < LONGEST_SECS, defaultValue,
+            () => $"{LOG_TAG}{key}: {InvariantText.Of(seconds)} is no length of time; it counts as absent");
 }
