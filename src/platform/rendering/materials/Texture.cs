@@ -7,6 +7,9 @@ public sealed class Texture : Asset
 {
     public const int BytesPerPixel = 4;
 
+    // Smaller pictures take less time to paint than to hand out to other threads.
+    private const int PixelsWorthSharing = 4096;
+
     /// <summary>All clear to begin with.</summary>
     public Texture(int width, int height)
     {
@@ -47,17 +50,21 @@ public sealed class Texture : Asset
 
     public static Texture Solid(Colour colour, int width = 1, int height = 1) => Painted(width, height, _ => colour);
 
-    /// <summary>Asks for the colour at the centre of each pixel, in texture coordinates.</summary>
-    // Pictures are painted while the game starts, each pixel once: too soon for the runtime to have optimised the loop itself.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// Asks for the colour at the centre of each pixel, in texture coordinates, from several threads at once: the colour must
+    /// depend on nothing but the point.
+    /// </summary>
+    // The pictures are painted while the game starts, before its first frame, so their rows are shared out among the cores.
     public static Texture Painted(int width, int height, Func<Vector2, Colour> colourAt)
     {
         var texture = new Texture(width, height);
-        for (var y = 0; y < height; y++)
+        if (width * height < PixelsWorthSharing)
         {
-            for (var x = 0; x < width; x++)
-                texture.SetPixel(x, y, colourAt(new Vector2((x + 0.5f) / width, (y + 0.5f) / height)));
+            for (var y = 0; y < height; y++)
+                texture.PaintRow(y, colourAt);
         }
+        else
+            Parallel.For(0, height, y => texture.PaintRow(y, colourAt));
         return texture;
     }
 
@@ -73,6 +80,14 @@ public sealed class Texture : Asset
     {
         var pixel = PixelAt(x, y);
         (pixel[0], pixel[1], pixel[2], pixel[3]) = (ToByte(colour.R), ToByte(colour.G), ToByte(colour.B), ToByte(colour.A));
+    }
+
+    // Each pixel once, too soon for the runtime to have optimised the loop itself.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void PaintRow(int y, Func<Vector2, Colour> colourAt)
+    {
+        for (var x = 0; x < Width; x++)
+            SetPixel(x, y, colourAt(new Vector2((x + 0.5f) / Width, (y + 0.5f) / Height)));
     }
 
     /// <summary>Shows the changes made to a texture that has already been drawn.</summary>
