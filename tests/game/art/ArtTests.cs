@@ -43,4 +43,58 @@ public sealed class ArtTests
         Assert.Equal(("Plate badge", true), After("EE"));
         Assert.Equal((null, false), After("EE"));
     }
+
+    [Theory]
+    [InlineData("@ B H> .", "1 1 0 1", "E")] // the rungs seen edge-on, as in the fifth level
+    [InlineData(". H< B @", "1 0 1 1", "W")]
+    [InlineData(". / H^ / B / @", "1 / 0 / 1 / 1", "N")] // facing the camera
+    [InlineData("@ / B / Hv / .", "1 / 1 / 0 / 1", "S")] // seen from behind
+    public void NoPartOfALadderRisesThroughABlockThatFillsThePitAtItsFoot(string things, string heights, string push)
+    {
+        using var play = Sketch.Play(things, heights);
+        play.Make(push);
+
+        var block = Scenes.FindAll<MeshRenderer>().Single(renderer => renderer.Mesh?.Name == "Block").Bounds;
+        var ladder = Scenes.FindAll<MeshRenderer>().Single(renderer => renderer.Mesh?.Name == "Ladder");
+        Assert.Equal(0, block.Min.Y, 0.01f);
+        Assert.InRange(HighestPointOver(ladder, block), float.NegativeInfinity, block.Max.Y);
+    }
+
+    private static Vector3[] WorldPoints(MeshRenderer renderer) =>
+        [.. renderer.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex, renderer.Transform.LocalToWorld))];
+
+    /// <summary>The highest point of the mesh's surface within the columns of the bounds, or minus infinity if none is.</summary>
+    private static float HighestPointOver(MeshRenderer renderer, Bounds bounds)
+    {
+        var (points, triangles, highest) = (WorldPoints(renderer), renderer.Mesh!.Triangles, float.NegativeInfinity);
+        (Vector3 Normal, float Offset)[] sides =
+        [
+            (Vector3.Right, bounds.Min.X), (Vector3.Left, -bounds.Max.X), (Vector3.Forward, bounds.Min.Z), (Vector3.Back, -bounds.Max.Z),
+        ];
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            List<Vector3> polygon = [points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]];
+            foreach (var (normal, offset) in sides)
+                polygon = Clip(polygon, point => Vector3.Dot(point, normal) - offset);
+            foreach (var point in polygon)
+                highest = MathF.Max(highest, point.Y);
+        }
+        return highest;
+    }
+
+    /// <summary>The part of a convex polygon where the distance is not negative.</summary>
+    private static List<Vector3> Clip(List<Vector3> polygon, Func<Vector3, float> distance)
+    {
+        var kept = new List<Vector3>();
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (from, to) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var (a, b) = (distance(from), distance(to));
+            if (a >= 0)
+                kept.Add(from);
+            if ((a < 0) != (b < 0))
+                kept.Add(Vector3.Lerp(from, to, a / (a - b)));
+        }
+        return kept;
+    }
 }

@@ -60,11 +60,15 @@ internal static class Crossings
         }
     }
 
-    /// <summary>On a wall that is seen edge-on or from behind, its lean and the rails that hook over the top still show.</summary>
+    /// <summary>
+    /// On a wall that is seen edge-on or from behind, its lean and the rails that hook over the top still show. Nothing of it
+    /// rises above the top on the side of its foot, where it would poke through a block that stands in front of the rungs.
+    /// </summary>
     private static Mesh BuildLadder()
     {
-        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 5.9f, -0.2f), new(RailSpan, 6.3f, 0.2f),
-            new(RailSpan, 6.15f, 0.7f), new(RailSpan, 4.9f, 0.9f)];
+        // The rails meet the wall just under its top, and the hooks come up out of the floor behind its edge.
+        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 4.78f, -0.24f), new(RailSpan, 4.78f, 0.22f),
+            new(RailSpan, 6.2f, 0.24f), new(RailSpan, 6.05f, 0.72f), new(RailSpan, 4.9f, 0.88f)];
         var ladder = new MeshBuilder().OnBothSides(side =>
         {
             for (var i = 1; i < rail.Length; i++)
@@ -72,13 +76,13 @@ internal static class Crossings
         });
         for (var i = 0; i < RungCount; i++)
         {
-            var end = Vector3.Lerp(rail[0], rail[1], 0.15f + 0.17f * i);
+            var end = Vector3.Lerp(rail[0], rail[1], 0.17f + 0.18f * i);
             ladder.Rod(end, end with { X = -RailSpan }, 0.17f, Palette.Cream);
         }
         return ladder
-            .At(0, Grid.Size - 0.05f, 0.4f).Box(new Vector3(1.7f, 0.2f, 1.3f), Teal)
-            .At(0, Grid.Size + 0.06f, 0.1f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-            .At(0, Grid.Size + 0.06f, 0.72f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+            .At(0, Grid.Size - 0.05f, 0.6f).Box(new Vector3(1.7f, 0.2f, 1.1f), Teal)
+            .At(0, Grid.Size + 0.06f, 0.35f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+            .At(0, Grid.Size + 0.06f, 0.85f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
             .Build("Ladder");
     }
 }
