@@ -43,4 +43,144 @@ public sealed class ArtTests
         Assert.Equal(("Plate badge", true), After("EE"));
         Assert.Equal((null, false), After("EE"));
     }
+
+    public static TheoryData<string> LevelsWithGaps =>
+        [.. Campaign.FileNames.Where(fileName => Campaign.Read(fileName).All(ThingKind.Gap).Any())];
+
+    [Theory]
+    [InlineData("@ B H> .", "1 1 0 1", "E")] // the rungs seen edge-on, as in the fifth level
+    [InlineData(". H< B @", "1 0 1 1", "W")]
+    [InlineData(". / H^ / B / @", "1 / 0 / 1 / 1", "N")] // facing the camera
+    [InlineData("@ / B / Hv / .", "1 / 1 / 0 / 1", "S")] // seen from behind
+    public void NoPartOfALadderRisesThroughABlockThatFillsThePitAtItsFoot(string things, string heights, string push)
+    {
+        using var play = Sketch.Play(things, heights);
+        play.Make(push);
+
+        var block = Scenes.FindAll<MeshRenderer>().Single(renderer => renderer.Mesh?.Name == "Block").Bounds;
+        var ladder = Scenes.FindAll<MeshRenderer>().Single(renderer => renderer.Mesh?.Name == "Ladder");
+        Assert.Equal(0, block.Min.Y, 0.01f);
+        Assert.InRange(HighestPointOver(ladder, block), float.NegativeInfinity, block.Max.Y);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithGaps))]
+    public void TakeOffPadsInTheCampaignLieApartWithTheirArrowsOnThem(string fileName)
+    {
+        using var play = new Dev.Playtest([Campaign.Read(fileName)]);
+        play.Enter("New game");
+        AssertPadsApart();
+    }
+
+    [Theory]
+    [InlineData(". . . / . . . / @+J> . J^", ". . 0 / . . . / 0 . 0")] // two pads in a corner of one cell
+    [InlineData(". . . . . / . . . . . / . . @+J<+J>+J^+Jv . . / . . . . . / . . . . .",
+        ". . 0 . . / . . . . . / 0 . 0 . 0 / . . . . . / . . 0 . .")] // four, each met on both sides
+    public void TakeOffPadsThatMeetInOneCellLieApartWithTheirArrowsOnThem(string things, string heights)
+    {
+        using var play = Sketch.Play(things, heights);
+        AssertPadsApart();
+    }
+
+    /// <summary>
+    /// Seen from above, no two pads overlap, and each pad's arrows, its highest faces, lie on its top, the faces below them.
+    /// </summary>
+    private static void AssertPadsApart()
+    {
+        var pads = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Mesh?.Name == "Take-off pad").Select(WorldPoints).ToList();
+        Assert.NotEmpty(pads);
+        var outlines = pads.Select(points => Hull(points.Select(Flat))).ToList();
+        for (var i = 0; i < outlines.Count; i++)
+        {
+            for (var j = i + 1; j < outlines.Count; j++)
+                Assert.False(Overlap(outlines[i], outlines[j]), $"pads {i} and {j} overlap");
+        }
+        foreach (var points in pads)
+        {
+            var levels = points.Select(point => MathF.Round(point.Y, 2)).Distinct().OrderDescending().ToList();
+            var top = Hull(points.Where(point => MathF.Round(point.Y, 2) == levels[1]).Select(Flat));
+            Assert.All(points.Where(point => MathF.Round(point.Y, 2) == levels[0]), arrow => Assert.True(Inside(top, Flat(arrow))));
+        }
+    }
+
+    private static Vector3[] WorldPoints(MeshRenderer renderer) =>
+        [.. renderer.Mesh!.Vertices.Select(vertex => Vector3.Transform(vertex, renderer.Transform.LocalToWorld))];
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+
+    /// <summary>The highest point of the mesh's surface within the columns of the bounds, or minus infinity if none is.</summary>
+    private static float HighestPointOver(MeshRenderer renderer, Bounds bounds)
+    {
+        var (points, triangles, highest) = (WorldPoints(renderer), renderer.Mesh!.Triangles, float.NegativeInfinity);
+        (Vector3 Normal, float Offset)[] sides =
+        [
+            (Vector3.Right, bounds.Min.X), (Vector3.Left, -bounds.Max.X), (Vector3.Forward, bounds.Min.Z), (Vector3.Back, -bounds.Max.Z),
+        ];
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            List<Vector3> polygon = [points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]];
+            foreach (var (normal, offset) in sides)
+                polygon = Clip(polygon, point => Vector3.Dot(point, normal) - offset);
+            foreach (var point in polygon)
+                highest = MathF.Max(highest, point.Y);
+        }
+        return highest;
+    }
+
+    /// <summary>The part of a convex polygon where the distance is not negative.</summary>
+    private static List<Vector3> Clip(List<Vector3> polygon, Func<Vector3, float> distance)
+    {
+        var kept = new List<Vector3>();
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var (from, to) = (polygon[i], polygon[(i + 1) % polygon.Count]);
+            var (a, b) = (distance(from), distance(to));
+            if (a >= 0)
+                kept.Add(from);
+            if ((a < 0) != (b < 0))
+                kept.Add(Vector3.Lerp(from, to, a / (a - b)));
+        }
+        return kept;
+    }
+
+    /// <summary>The convex hull, anticlockwise as x right and z up.</summary>
+    private static List<Vector2> Hull(IEnumerable<Vector2> points)
+    {
+        var sorted = points.Distinct().OrderBy(point => point.X).ThenBy(point => point.Y).ToList();
+        var hull = new List<Vector2>();
+        foreach (var pass in (IEnumerable<Vector2>[])[sorted, Enumerable.Reverse(sorted)])
+        {
+            var start = hull.Count;
+            foreach (var point in pass)
+            {
+                while (hull.Count >= start + 2 && Turn(hull[^2], hull[^1], point) <= 0)
+                    hull.RemoveAt(hull.Count - 1);
+                hull.Add(point);
+            }
+            hull.RemoveAt(hull.Count - 1);
+        }
+        return hull;
+    }
+
+    private static float Turn(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static bool Inside(List<Vector2> hull, Vector2 point) =>
+        hull.Select((corner, i) => Turn(corner, hull[(i + 1) % hull.Count], point)).All(turn => turn >= -1e-4f);
+
+    /// <summary>Whether two convex outlines share more than an edge: no side of either parts them.</summary>
+    private static bool Overlap(List<Vector2> first, List<Vector2> second)
+    {
+        foreach (var hull in (List<Vector2>[])[first, second])
+        {
+            for (var i = 0; i < hull.Count; i++)
+            {
+                var edge = hull[(i + 1) % hull.Count] - hull[i];
+                var across = new Vector2(-edge.Y, edge.X);
+                var (a, b) = (first.Select(point => Vector2.Dot(point, across)), second.Select(point => Vector2.Dot(point, across)));
+                if (a.Max() <= b.Min() + 1e-4f || b.Max() <= a.Min() + 1e-4f)
+                    return false;
+            }
+        }
+        return true;
+    }
 }

@@ -6,6 +6,9 @@ internal static class Crossings
     private const int RungCount = 5;
     private const float RailSpan = 1;
 
+    /// <summary>How far each of two pads that meet keeps from the diagonal between them.</summary>
+    private const float PadSeam = 0.07f;
+
     /// <summary>The colour of a way across.</summary>
     private static readonly Colour Teal = Colour.Hex(0x12808F);
 
@@ -20,12 +23,9 @@ internal static class Crossings
         .At(0, 0.03f, -1.2f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
         .Build("Ladder mat");
 
-    private static readonly Mesh TakeOffPad = new MeshBuilder()
-        .At(0, -0.1f, -0.85f).Box(new Vector3(2.8f, 0.36f, 2.7f), Palette.Timber, 0.1f)
-        .At(0, 0.09f, -0.85f).Quad(new Vector2(2.3f, 2.2f), Teal)
-        .At(0, 0.1f, -0.35f).Chevron(0.9f, 0.42f, Palette.Cream)
-        .At(0, 0.1f, -1.25f).Chevron(0.9f, 0.42f, Palette.Cream)
-        .Build("Take-off pad");
+    /// <summary>By the sides on which another pad meets it in its cell: none, the left, the right, or both.</summary>
+    private static readonly Mesh[] TakeOffPads =
+        [BuildTakeOffPad(), BuildTakeOffPad(cutsLeft: true), BuildTakeOffPad(cutsRight: true), BuildTakeOffPad(true, true)];
 
     private static readonly Mesh Railing = new MeshBuilder()
         .Rod(new Vector3(-Grid.Half, 0.95f, -0.1f), new Vector3(Grid.Half, 0.95f, -0.1f), 0.13f, Palette.Plank)
@@ -45,10 +45,13 @@ internal static class Crossings
             if (rungs.Direction != Direction.North)
                 Place(LadderMat, rungs.Cell, rungs.Direction);
         }
-        foreach (var gap in island.Level.All(ThingKind.Gap))
+        var pads = island.Level.All(ThingKind.Gap)
+            .SelectMany(gap => new[] { (gap.Cell, gap.Direction), (gap.Beyond.Step(gap.Direction), gap.Direction.Opposite) })
+            .ToList();
+        foreach (var (cell, edge) in pads)
         {
-            Place(TakeOffPad, gap.Cell, gap.Direction);
-            Place(TakeOffPad, gap.Beyond.Step(gap.Direction), gap.Direction.Opposite);
+            var meets = (pads.Contains((cell, Island.LeftOf(edge))) ? 1 : 0) + (pads.Contains((cell, Island.RightOf(edge))) ? 2 : 0);
+            Place(TakeOffPads[meets], cell, edge);
         }
         foreach (var (cell, storey) in island.Level.Floors)
         {
@@ -60,11 +63,54 @@ internal static class Crossings
         }
     }
 
-    /// <summary>On a wall that is seen edge-on or from behind, its lean and the rails that hook over the top still show.</summary>
+    /// <summary>
+    /// A pad that another meets in its cell keeps to its own side of the diagonal from the cell's corner to its middle, and its
+    /// arrows shrink towards the edge to fit, so that the two read as two pads that point two ways.
+    /// </summary>
+    private static Mesh BuildTakeOffPad(bool cutsLeft = false, bool cutsRight = false)
+    {
+        var pad = new MeshBuilder();
+        if (!cutsLeft && !cutsRight)
+        {
+            return pad
+                .At(0, -0.1f, -0.85f).Box(new Vector3(2.8f, 0.36f, 2.7f), Palette.Timber, 0.1f)
+                .At(0, 0.09f, -0.85f).Quad(new Vector2(2.3f, 2.2f), Teal)
+                .At(0, 0.1f, -0.35f).Chevron(0.9f, 0.42f, Palette.Cream)
+                .At(0, 0.1f, -1.25f).Chevron(0.9f, 0.42f, Palette.Cream)
+                .Build("Take-off pad");
+        }
+
+        // How deep into the cell the middle of the two arrows lies.
+        const float ArrowScale = 0.75f, ArrowsMiddle = 0.56f, ArrowSpacing = 0.9f * ArrowScale;
+        var arrowSize = new Vector3(ArrowScale, 1, ArrowScale);
+        return pad
+            .At(0, -0.1f, 0).Extrude(Outline(1.4f, 2.2f, 0.5f, PadSeam), 0.36f, Palette.Timber)
+            .At(0, 0.08f, 0).Extrude(Outline(1.15f, 1.95f, 0.25f, PadSeam + 0.25f), 0.02f, Teal)
+            .At(new Vector3(0, 0.1f, -ArrowsMiddle + ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
+            .At(new Vector3(0, 0.1f, -ArrowsMiddle - ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
+            .Build("Take-off pad");
+
+        // From past the edge to a depth into the cell, with the corner cut off on each side that another pad meets, a margin
+        // short of the diagonal.
+        Vector2[] Outline(float halfWidth, float depth, float overhang, float margin)
+        {
+            var reach = Grid.Half - margin * MathF.Sqrt(2);
+            List<Vector2> outline = [new(-halfWidth, overhang), new(halfWidth, overhang)];
+            outline.AddRange(cutsRight ? [new(halfWidth, halfWidth - reach), new(reach - depth, -depth)] : [new(halfWidth, -depth)]);
+            outline.AddRange(cutsLeft ? [new(depth - reach, -depth), new(-halfWidth, halfWidth - reach)] : [new(-halfWidth, -depth)]);
+            return [.. outline];
+        }
+    }
+
+    /// <summary>
+    /// On a wall that is seen edge-on or from behind, its lean and the rails that hook over the top still show. Nothing of it
+    /// rises above the top on the side of its foot, where it would poke through a block that stands in front of the rungs.
+    /// </summary>
     private static Mesh BuildLadder()
     {
-        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 5.9f, -0.2f), new(RailSpan, 6.3f, 0.2f),
-            new(RailSpan, 6.15f, 0.7f), new(RailSpan, 4.9f, 0.9f)];
+        // The rails meet the wall just under its top, and the hooks come up out of the floor behind its edge.
+        Vector3[] rail = [new(RailSpan, -0.1f, -1.35f), new(RailSpan, 4.78f, -0.24f), new(RailSpan, 4.78f, 0.22f),
+            new(RailSpan, 6.2f, 0.24f), new(RailSpan, 6.05f, 0.72f), new(RailSpan, 4.9f, 0.88f)];
         var ladder = new MeshBuilder().OnBothSides(side =>
         {
             for (var i = 1; i < rail.Length; i++)
@@ -72,13 +118,13 @@ internal static class Crossings
         });
         for (var i = 0; i < RungCount; i++)
         {
-            var end = Vector3.Lerp(rail[0], rail[1], 0.15f + 0.17f * i);
+            var end = Vector3.Lerp(rail[0], rail[1], 0.17f + 0.18f * i);
             ladder.Rod(end, end with { X = -RailSpan }, 0.17f, Palette.Cream);
         }
         return ladder
-            .At(0, Grid.Size - 0.05f, 0.4f).Box(new Vector3(1.7f, 0.2f, 1.3f), Teal)
-            .At(0, Grid.Size + 0.06f, 0.1f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-            .At(0, Grid.Size + 0.06f, 0.72f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+            .At(0, Grid.Size - 0.05f, 0.6f).Box(new Vector3(1.7f, 0.2f, 1.1f), Teal)
+            .At(0, Grid.Size + 0.06f, 0.35f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
+            .At(0, Grid.Size + 0.06f, 0.85f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
             .Build("Ladder");
     }
 }

@@ -47,5 +47,7 @@ internal sealed class Island
 
     public static Direction RightOf(Direction direction) => (Direction)(((int)direction + 1) % 4);
 
+    public static Direction LeftOf(Direction direction) => (Direction)(((int)direction + 3) % 4);
+
     public static float HeadingOf(Direction direction) => 90 * (int)direction;
 }
