@@ -26,20 +26,22 @@ public static class Flags
     };
 
     /// <summary>
-    /// Refuses a word among the files that begins with a dash, before any <c>--</c>: the parser takes a word that is no
-    /// option for a file's name. Offers the option that it was meant to be. True if it refused one.
+    /// Refuses an argument that begins with a dash, before any <c>--</c>: the parser takes a word that is no option for a
+    /// file's or a folder's name. Offers the option that it was meant to be. True if it refused one.
     /// </summary>
-    public static bool RefuseUnknownOptions(ParseResult arguments, Argument<string[]> files)
+    public static bool RefuseUnknownOptions(ParseResult arguments)
     {
+        var command = arguments.CommandResult.Command;
         var afterDashes = arguments.Tokens.SkipWhile(token => token.Type != TokenType.DoubleDash).ToList();
-        List<string> options = [.. arguments.CommandResult.Command.Options.Select(option => option.Name), "--help"];
-        foreach (var token in arguments.GetResult(files)?.Tokens ?? [])
+        List<string> options = [.. command.Options.Select(option => option.Name), "--help"];
+        foreach (var token in command.Arguments.SelectMany(argument => arguments.GetResult(argument)?.Tokens ?? []))
         {
             if (token.Value is not ['-', _, ..] word || afterDashes.Exists(after => ReferenceEquals(after, token)))
                 continue;
             var hint = Spelling.Nearest(word, options) is { } meant
                 ? $"did you mean '{meant}'?"
-                : $"the options are {string.Join(", ", options[..^1])} and {options[^1]}; a file whose name begins with '-' goes after '--'";
+                : $"the options are {string.Join(", ", options[..^1])} and {options[^1]}; "
+                    + "a name that begins with '-' goes after '--'";
             arguments.InvocationConfiguration.Error.WriteLine($"unknown option '{word}': {hint}");
             return true;
         }

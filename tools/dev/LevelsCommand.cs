@@ -27,7 +27,7 @@ public abstract class LevelsCommand : Command
 
     private int TryRun(ParseResult arguments)
     {
-        if (Flags.RefuseUnknownOptions(arguments, _files))
+        if (Flags.RefuseUnknownOptions(arguments))
             return 1;
         if (arguments.GetValue(_files) is not [_, ..] files)
             return TryRun(arguments, () => Campaign.Levels, file: null) ? 0 : 1;

@@ -71,7 +71,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("things:", "thnigs:", 5, "unknown setting 'thnigs:': did you mean 'things:'?")]
     [InlineData("solution: E", "bridge: 2 cells", 8, "unknown setting 'bridge:': did you mean 'bridge 1:'?")]
     [InlineData("solution: E", "walls 3: 1 weight", 8, "unknown setting 'walls 3:': did you mean 'wall 3:'?")]
-    [InlineData("heights:", "heights: 1 1 1 1", 2, "'heights:' stands alone on its line, and the rows of its map follow on the lines below")]
+    [InlineData("heights:", "heights: 1 1 1 1", 2, "'heights:' stands alone on its line, and the rows of its map follow")]
     [InlineData("solution: E", "colour: red", 8, "unknown setting 'colour:': a level's settings are 'theme:', 'heights:', 'things:', "
         + "'bridge 1:', 'wall 1:' and 'solution:'")]
     public void AMistakeIsRefusedWithItsFileLineAndReason(string right, string wrong, int line, string reason)

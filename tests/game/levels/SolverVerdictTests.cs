@@ -222,10 +222,11 @@ public sealed class SolverVerdictTests : IDisposable
         (things[0][0], things[Side - 1][Side - 1]) = ("@", "C");
         (things[Side - 2][Side - 1], things[Side - 1][Side - 2], things[Side - 2][Side - 2]) = ("#", "#", "#");
         (things[10][5], things[10][10], things[10][15]) = ("B", "B", "B");
-        Levels["Roomy"] = $"theme: meadow\nheights:\n{string.Join('\n', Enumerable.Repeat(string.Join(' ', Enumerable.Repeat('1', Side)), Side))}"
-            + $"\nthings:\n{string.Join('\n', things.Select(row => string.Join(' ', row)))}\n";
+        var heights = Enumerable.Repeat(string.Join(' ', Enumerable.Repeat('1', Side)), Side);
+        var level = $"theme: meadow\nheights:\n{string.Join('\n', heights)}\n"
+            + $"things:\n{string.Join('\n', things.Select(row => string.Join(' ', row)))}\n";
 
-        var (exit, printed) = Solve("Roomy");
+        var (exit, printed) = SolveWritten("Roomy", level);
         Assert.Equal(1, exit);
         Assert.Equal(
             $"{FileOf("Roomy")}: gave up after 4,000,000 states, more than it can keep: make the level smaller, "
@@ -235,9 +236,11 @@ public sealed class SolverVerdictTests : IDisposable
 
     private string FileOf(string name) => Path.Combine(_folder, $"{name}.txt");
 
-    private (int Exit, string Printed) Solve(string name, params string[] options)
+    private (int Exit, string Printed) Solve(string name, params string[] options) => SolveWritten(name, Levels[name], options);
+
+    private (int Exit, string Printed) SolveWritten(string name, string level, params string[] options)
     {
-        File.WriteAllText(FileOf(name), Levels[name]);
+        File.WriteAllText(FileOf(name), level);
         var printed = new StringWriter();
         var exit = new SolveCommand().Parse([FileOf(name), .. options])
             .Invoke(new InvocationConfiguration { Output = printed, Error = printed });

@@ -112,16 +112,23 @@ public sealed class ReplayCommandTests : IDisposable
     [Theory]
     [InlineData("solve", "--explian FILE", "unknown option '--explian': did you mean '--explain'?", "")]
     [InlineData("solve", "-x.txt FILE", "unknown option '-x.txt': the options are --explain and --help; "
-        + "a file whose name begins with '-' goes after '--'", "")]
+        + "a name that begins with '-' goes after '--'", "")]
     [InlineData("replay", "--fsp FILE", "unknown option '--fsp': did you mean '--fps'?", "")]
     [InlineData("soak", "--minuets FILE", "unknown option '--minuets': did you mean '--minutes'?", "")]
+    [InlineData("shots", "--sise 800x600 FILE", "unknown option '--sise': did you mean '--size'?", "")]
     [InlineData("solve", "FILE -- -x.txt", "-x.txt: there is no such file", "corridor moves=2 pushes=0 solution=EE")]
     [InlineData("replay", "FILE -- -x.txt", "-x.txt: there is no such file", "corridor ok")]
     public async Task AWordThatIsNoOptionIsRefusedAsOne(string command, string words, string fault, string played)
     {
         var file = Write("corridor.txt", Corridor + "EE");
         var (exit, output, error) = await Run(
-            command switch { "solve" => new SolveCommand(), "replay" => new ReplayCommand(), _ => new SoakCommand() },
+            command switch
+            {
+                "solve" => new SolveCommand(),
+                "replay" => new ReplayCommand(),
+                "shots" => new ShotsCommand(),
+                _ => new SoakCommand(),
+            },
             [.. words.Split(' ').Select(word => word == "FILE" ? file : word)]);
         Assert.Equal((1, fault), (exit, Assert.Single(error)));
         Assert.Equal(played.Split('|', StringSplitOptions.RemoveEmptyEntries), output);

@@ -24,7 +24,7 @@ public sealed class SolveCommand : Command
     private int Run(ParseResult arguments)
     {
         var (output, error) = (arguments.InvocationConfiguration.Output, arguments.InvocationConfiguration.Error);
-        if (Flags.RefuseUnknownOptions(arguments, _files))
+        if (Flags.RefuseUnknownOptions(arguments))
             return 1;
         var files = arguments.GetValue(_files) ?? [];
         var allSolved = true;
@@ -73,8 +73,8 @@ public sealed class SolveCommand : Command
     /// </summary>
     private static void ReportWithoutSolutionLine(Puzzle puzzle, Search search, bool explain, TextWriter output)
     {
-        var count = search.StatesSearched;
-        var (name, states) = (puzzle.Level.Name, $"{count.ToString("N0", CultureInfo.InvariantCulture)} {(count == 1 ? "state" : "states")} searched");
+        var (name, count) = (puzzle.Level.Name, search.StatesSearched);
+        var states = $"{count.ToString("N0", CultureInfo.InvariantCulture)} {(count == 1 ? "state" : "states")} searched";
         if (Critique.FindRacedWin(puzzle) is not { } race)
         {
             output.WriteLine($"{name} has no solution, not even by racing the plates ({states})");

@@ -121,8 +121,8 @@ public sealed partial class LevelReader
             good = good[..control];
         else if (status == OperationStatus.Done)
             return new string(good).TrimStart('\uFEFF');
-        throw new LevelFormatException(
-            path, new string(good).Split(LineEnds, StringSplitOptions.None).Length, "this is not text: a level file is UTF-8, without control characters");
+        var line = new string(good).Split(LineEnds, StringSplitOptions.None).Length;
+        throw new LevelFormatException(path, line, "this is not text: a level file is UTF-8, without control characters");
     }
 
     public static Level Read(string fileName, string text)
@@ -214,7 +214,10 @@ public sealed partial class LevelReader
     private static string UnknownSetting(string name)
     {
         if (WithItsColon([name.Replace(" ", "")]) is not { } meant)
-            return $"unknown setting '{name}:': a level's settings are 'theme:', 'heights:', 'things:', 'bridge 1:', 'wall 1:' and 'solution:'";
+        {
+            return $"unknown setting '{name}:': "
+                + "a level's settings are 'theme:', 'heights:', 'things:', 'bridge 1:', 'wall 1:' and 'solution:'";
+        }
         return meant == $"{name}:"
             ? $"'{name}:' stands alone on its line, and the rows of its map follow on the lines below"
             : $"unknown setting '{name}:': did you mean '{meant}'?";
