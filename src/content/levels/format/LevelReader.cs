@@ -154,8 +154,8 @@ public sealed partial class LevelReader
     }
 
     /// <summary>
-    /// The line as a setting, if it begins with a setting's name, or nearly. No sign of a map is a word of three letters,
-    /// so a row that begins with one is a setting that has lost its colon.
+    /// The line as a setting, if it begins with a setting's name, or nearly. No sign of a map has three letters, so a row
+    /// that begins with a word of them is a setting that has lost its colon.
     /// </summary>
     private static string? WithItsColon(string[] words)
     {
