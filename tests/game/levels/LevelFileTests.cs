@@ -81,6 +81,21 @@ public sealed class LevelFileTests : IDisposable
         Assert.Contains(reason, refusal.Message);
     }
 
+    /// <summary>
+    /// A sign as long as a file is quoted by its start, so that the message can still be read, and is never cut between
+    /// the two halves of a character.
+    /// </summary>
+    [Theory]
+    [InlineData("Z", 1 << 20, "", 60)]
+    [InlineData("\U0001F600", 1 << 10, "", 60)]
+    [InlineData("\U0001F600", 1 << 10, "ZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZ", 59)]
+    public void ALongMistakeIsQuotedByItsStart(string letter, int count, string start, int quoted)
+    {
+        var sign = start + string.Concat(Enumerable.Repeat(letter, count));
+        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("bad.txt", Sound.Replace("@ B", $"@ {sign}")));
+        Assert.Equal($"bad.txt:7: column 2: unknown sign '{sign[..quoted]}...'", refusal.Message);
+    }
+
     /// <summary>Mistakes that need a map of their own, of one row.</summary>
     [Theory]
     [InlineData("0 0 0 0", "@ C s1 r1>", 5, "column 4: the arrow points off the map: a door stands between open floors of one storey")]
