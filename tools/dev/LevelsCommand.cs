@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using Keyfall.Content;
 
 namespace Keyfall.Dev;
@@ -10,7 +9,7 @@ namespace Keyfall.Dev;
 /// </summary>
 public abstract class LevelsCommand : Command
 {
-    private readonly Argument<string[]> _files = new("FILE") { Description = "Level files. Without any, the campaign." };
+    private readonly Argument<string[]> _files = Flags.LevelFiles();
 
     protected LevelsCommand(string name, string description, params Argument[] leading) : base(name, description)
     {
@@ -24,26 +23,12 @@ public abstract class LevelsCommand : Command
 
     protected bool NamesFiles(ParseResult arguments) => arguments.GetValue(_files) is [_, ..];
 
-    /// <summary>
-    /// A flag's value for its range check, or null when it is no value of its type at all: the parser refuses that itself,
-    /// naming it, once the checks have run, and asking for the value before then throws.
-    /// </summary>
-    protected static T? ValueToCheck<T>(OptionResult result) where T : struct
-    {
-        try
-        {
-            return result.GetValueOrDefault<T>();
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
     protected abstract void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
 
     private int TryRun(ParseResult arguments)
     {
+        if (Flags.RefuseUnknownOptions(arguments))
+            return 1;
         if (arguments.GetValue(_files) is not [_, ..] files)
             return TryRun(arguments, () => Campaign.Levels, file: null) ? 0 : 1;
         if (!PlaysFilesApart)

@@ -25,26 +25,30 @@ public sealed class LevelFileTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Theory]
-    [InlineData("@ B", "@ Z", 7, "unknown sign 'Z'")]
-    [InlineData("H^", "H", 7, "'H' should read like 'H>'")]
-    [InlineData("0 0 0 0", "0 0 x 0", 4, "unknown height 'x'")]
+    [InlineData("@ B", "@ Z", 7, "column 2: unknown sign 'Z'")]
+    [InlineData("@ B", "@ k+", 7, "column 2: 'k+' has a '+' with no sign beside it: '+' joins the signs of one cell, as in 'k+H^'")]
+    [InlineData("@ B", "@ +", 7, "column 2: '+' has a '+' with no sign beside it")]
+    [InlineData("H^", "H", 7, "column 3: 'H' should read like 'H>'")]
+    [InlineData("0 0 0 0", "0 0 x 0", 4, "column 3: unknown height 'x'")]
     [InlineData("frost", "swamp", 1, "unknown theme 'swamp'")]
     [InlineData("k . #", "k .", 6, "this row has 3 cells, the first row of heights has 4")]
     [InlineData("0 0 0 0", "0 0 0", 4, "this row has 3 cells, the first row of heights has 4")]
     [InlineData("1 1 1 1", "1 1 1 .", 6, "column 4 stands over the void")]
     [InlineData("@", ".", 5, "there is no start")]
-    [InlineData("#", "@", 7, "more than one start")]
-    [InlineData("L1", "L2", 6, "the keys do not add up: the level has 1 and its exit wants 2")]
-    [InlineData("H^ .", "H^ s1", 7, "column 4: switch 1 is wired to no rising wall or gate")]
+    [InlineData("#", "@", 7, "column 1: there is more than one start")]
+    [InlineData("L1", "L2", 6, "column 1: the keys do not add up: the level has 1 and its exit wants 2")]
+    [InlineData("H^ .", "H^ D", 7, "column 4: the double's spot (D) needs a cloning pad (O) to make the double")]
+    [InlineData("H^ .", "H^ O", 7, "column 4: the cloning pad (O) needs a spot for the double (D)")]
+    [InlineData("H^ .", "H^ s1", 7, "column 4: switch 1 is wired to no portcullis or gate")]
     [InlineData("H^ .", "w2> p2", 7, "a line like 'wall 2: 1 weight' is missing")]
     [InlineData("H^", "H>", 7, "rungs lead to open floor one storey up")]
     [InlineData("H^", "J<", 7, "column 3: take-off pads stand on open floor of one storey, either side of one cell of void")]
     [InlineData("H^ .", "H^ Hv", 7, "column 4: the arrow points off the map: rungs lead to open floor one storey up")]
-    [InlineData("H^ .", "H^ .+s1", 7, "'.' is nothing in the cell, and stands alone: write 's1'")]
+    [InlineData("H^ .", "H^ .+s1", 7, "column 4: '.' is nothing in the cell, and stands alone: write 's1'")]
     [InlineData("things:\nL1 k . #\n@ B H^ .\n", "", 2, "there is no map of things ('things:' and its rows) to go with these heights")]
     [InlineData("heights:\n1 1 1 1\n0 0 0 0\n", "", 2, "there is no map of heights ('heights:' and its rows) to go with these things")]
     [InlineData("1 1 1 1\n0 0 0 0\n", "", 2, "there is no map of heights: its rows follow 'heights:'")]
-    [InlineData("L1", "L0", 6, "a lock wants from 1 to 4 keys")]
+    [InlineData("L1", "L0", 6, "column 1: a lock wants from 1 to 4 keys")]
     [InlineData("H^ .", "H^ p0", 7, "column 4: circuits run from 1 to 4")]
     [InlineData("H^ .", "H^ s5", 7, "column 4: circuits run from 1 to 4")]
     [InlineData("H^ .", "H^ s12", 7, "column 4: circuits run from 1 to 4")]
@@ -55,11 +59,41 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("L1 k . #", "C r1< s1 #", 6, "column 2: a door may not stand on an edge of the lock's or the chest's cell")]
     [InlineData("solution: E", "bridge 1: 2 cells", 8, "the map has no such bridge")]
     [InlineData("solution: E", "solution: EU", 8, "a solution is made of N, E, S, W and X")]
+    [InlineData("solution: E", "solution E", 8, "'solution E' is a setting without its colon: write 'solution: E'")]
+    [InlineData("solution: E", "soluton E", 8, "'soluton E' is a setting without its colon: write 'solution: E'")]
+    [InlineData("solution: E", "bridge 1 2 cells", 8, "'bridge 1 2 cells' is a setting without its colon: write 'bridge 1: 2 cells'")]
+    [InlineData("solution: E", "wall2 1 weight", 8, "'wall2 1 weight' is a setting without its colon: write 'wall 2: 1 weight'")]
+    [InlineData("things:", "things", 5, "'things' is a setting without its colon: write 'things:'")]
+    [InlineData("heights:", "Heights", 2, "'Heights' is a setting without its colon: write 'heights:'")]
+    [InlineData("theme: frost", "theme frost", 1, "'theme frost' is a setting without its colon: write 'theme: frost'")]
+    [InlineData("heights:", "height:", 2, "unknown setting 'height:': did you mean 'heights:'?")]
+    [InlineData("heights:", "Heights:", 2, "unknown setting 'Heights:': did you mean 'heights:'?")]
+    [InlineData("things:", "thnigs:", 5, "unknown setting 'thnigs:': did you mean 'things:'?")]
+    [InlineData("solution: E", "bridge: 2 cells", 8, "unknown setting 'bridge:': did you mean 'bridge 1:'?")]
+    [InlineData("solution: E", "walls 3: 1 weight", 8, "unknown setting 'walls 3:': did you mean 'wall 3:'?")]
+    [InlineData("heights:", "heights: 1 1 1 1", 2, "'heights:' stands alone on its line, and the rows of its map follow")]
+    [InlineData("solution: E", "colour: red", 8, "unknown setting 'colour:': a level's settings are 'theme:', 'heights:', 'things:', "
+        + "'bridge 1:', 'wall 1:' and 'solution:'")]
     public void AMistakeIsRefusedWithItsFileLineAndReason(string right, string wrong, int line, string reason)
     {
         var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("bad.txt", Sound.Replace(right, wrong)));
         Assert.StartsWith($"bad.txt:{line}: ", refusal.Message);
         Assert.Contains(reason, refusal.Message);
+    }
+
+    /// <summary>
+    /// A sign as long as a file is quoted by its start, so that the message can still be read, and is never cut between
+    /// the two halves of a character.
+    /// </summary>
+    [Theory]
+    [InlineData("Z", 1 << 20, "", 60)]
+    [InlineData("\U0001F600", 1 << 10, "", 60)]
+    [InlineData("\U0001F600", 1 << 10, "ZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZZ", 59)]
+    public void ALongMistakeIsQuotedByItsStart(string letter, int count, string start, int quoted)
+    {
+        var sign = start + string.Concat(Enumerable.Repeat(letter, count));
+        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("bad.txt", Sound.Replace("@ B", $"@ {sign}")));
+        Assert.Equal($"bad.txt:7: column 2: unknown sign '{sign[..quoted]}...'", refusal.Message);
     }
 
     /// <summary>Mistakes that need a map of their own, of one row.</summary>
@@ -72,6 +106,27 @@ public sealed class LevelFileTests : IDisposable
         var text = $"theme: dusk\nheights:\n{heights}\nthings:\n{things}\n";
         var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("bad.txt", text));
         Assert.Equal($"bad.txt:{line}: {reason}", refusal.Message);
+    }
+
+    /// <summary>Whatever the editor ends its lines with, the level is the same, and a mistake is told at its own line.</summary>
+    [Theory]
+    [InlineData("\n", 7)]
+    [InlineData("\r\n", 7)]
+    [InlineData("\r", 7)]
+    [InlineData("\r\n\r", 13)]
+    [InlineData("\n\r", 13)]
+    public void LinesEndedByCrLfOrBothAreReadAlike(string end, int lineOfTheMistake)
+    {
+        var path = Path.Combine(_folder, "level.txt");
+        File.WriteAllText(path, Sound.ReplaceLineEndings(end));
+        var (read, expected) = (LevelReader.ReadFile(path), LevelReader.Read(path, Sound));
+        Assert.Equal((expected.Theme, expected.Solution), (read.Theme, read.Solution));
+        Assert.Equal(expected.Things.Select(thing => (thing.Kind, thing.Cell)), read.Things.Select(thing => (thing.Kind, thing.Cell)));
+        Assert.Equivalent(expected.Floors, read.Floors, strict: true);
+
+        File.WriteAllText(path, Sound.Replace("@ B", "@ Z").ReplaceLineEndings(end));
+        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.ReadFile(path));
+        Assert.Equal($"{path}:{lineOfTheMistake}: column 2: unknown sign 'Z'", refusal.Message);
     }
 
     [Theory]
@@ -114,6 +169,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("empty", ":1: there is no map: a level has 'heights:' and 'things:', each followed by its rows")]
     [InlineData("one byte over", ":1: a level file takes at most 1,048,576 bytes (1 MB), and this has 1,048,577")]
     [InlineData("nought on line 2", ":2: this is not text: a level file is UTF-8, without control characters")]
+    [InlineData("nought on line 3 of CR", ":3: this is not text: a level file is UTF-8, without control characters")]
     [InlineData("not UTF-8 on line 3", ":3: this is not text: a level file is UTF-8, without control characters")]
     public void AFileThatHoldsNoLevelIsRefusedWithWhy(string kind, string reason)
     {
@@ -122,6 +178,7 @@ public sealed class LevelFileTests : IDisposable
         {
             "one byte over" => [.. Enumerable.Repeat((byte)'\n', (1 << 20) + 1)],
             "nought on line 2" => "theme: dusk\nheights:\0\n"u8.ToArray(),
+            "nought on line 3 of CR" => "theme: dusk\r\rheights:\0\r"u8.ToArray(),
             "not UTF-8 on line 3" => [.. "theme: dusk\nheights:\n1 "u8, 0xff],
             _ => Array.Empty<byte>(),
         };

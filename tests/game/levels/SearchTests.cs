@@ -24,11 +24,12 @@ public sealed class SearchTests
 
     /// <summary>
     /// Stepping onto the plate lets the racer run on to the chest, by the block's top or round it. Both dashes end in the
-    /// same state; one that does without treading on blocks is spelt by the way round.
+    /// same state; one that does without treading on blocks is spelt by the way round. The wall plays no part, so a pause
+    /// loses nothing, and neither dash is bracketed.
     /// </summary>
     [Theory]
-    [InlineData(Feats.None, "[NNE]")]
-    [InlineData(Feats.Tread, "[NEN]")]
+    [InlineData(Feats.None, "NNE")]
+    [InlineData(Feats.Tread, "NEN")]
     public void ARaceIsSpeltWithTheDashesOfItsOwnRacer(Feats without, string race)
     {
         var level = LevelReader.Read("dash.txt", """

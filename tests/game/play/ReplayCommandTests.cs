@@ -93,14 +93,45 @@ public sealed class ReplayCommandTests : IDisposable
     [InlineData("soak", "--minutes", "0", "--minutes must be a number of minutes above 0.")]
     [InlineData("soak", "--minutes", "NaN", "--minutes must be a number of minutes above 0.")]
     [InlineData("soak", "--minutes", "Infinity", "--minutes must be a number of minutes above 0.")]
-    [InlineData("replay", "--fps", "abc", "Cannot parse argument 'abc' for option '--fps' as expected type 'System.Int32'.")]
-    [InlineData("soak", "--minutes", "abc", "Cannot parse argument 'abc' for option '--minutes' as expected type 'System.Single'.")]
+    [InlineData("replay", "--fps", "abc", "--fps must be from 10 to 1000.")]
+    [InlineData("soak", "--minutes", "abc", "--minutes must be a number of minutes above 0.")]
+    [InlineData("soak", "--seed", "abc", "--seed must be a whole number, such as 1.")]
+    [InlineData("soak", "--seed", "99999999999", "--seed must be a whole number, such as 1.")]
     public async Task AFlagOutOfRangeIsRefused(string command, string flag, string value, string fault)
     {
         var file = Write("corridor.txt", Corridor + "EE");
         var (exit, output, error) = await Run(command == "replay" ? new ReplayCommand() : new SoakCommand(), [flag, value, file]);
         Assert.Equal((1, 0), (exit, output.Length));
         Assert.Contains(fault, error);
+    }
+
+    /// <summary>
+    /// The parser takes a word that is no option for the name of a file; each command says that it is no option instead,
+    /// and plays nothing. After <c>--</c>, such a word is a file's name.
+    /// </summary>
+    [Theory]
+    [InlineData("solve", "--explian FILE", "unknown option '--explian': did you mean '--explain'?", "")]
+    [InlineData("solve", "-x.txt FILE", "unknown option '-x.txt': the options are --explain and --help; "
+        + "a name that begins with '-' goes after '--'", "")]
+    [InlineData("replay", "--fsp FILE", "unknown option '--fsp': did you mean '--fps'?", "")]
+    [InlineData("soak", "--minuets FILE", "unknown option '--minuets': did you mean '--minutes'?", "")]
+    [InlineData("shots", "--sise 800x600 FILE", "unknown option '--sise': did you mean '--size'?", "")]
+    [InlineData("solve", "FILE -- -x.txt", "-x.txt: there is no such file", "corridor moves=2 pushes=0 solution=EE")]
+    [InlineData("replay", "FILE -- -x.txt", "-x.txt: there is no such file", "corridor ok")]
+    public async Task AWordThatIsNoOptionIsRefusedAsOne(string command, string words, string fault, string played)
+    {
+        var file = Write("corridor.txt", Corridor + "EE");
+        var (exit, output, error) = await Run(
+            command switch
+            {
+                "solve" => new SolveCommand(),
+                "replay" => new ReplayCommand(),
+                "shots" => new ShotsCommand(),
+                _ => new SoakCommand(),
+            },
+            [.. words.Split(' ').Select(word => word == "FILE" ? file : word)]);
+        Assert.Equal((1, fault), (exit, Assert.Single(error)));
+        Assert.Equal(played.Split('|', StringSplitOptions.RemoveEmptyEntries), output);
     }
 
     /// <summary>Runs the command on a worker, so that one that never ends fails the test when the wait runs out.</summary>

@@ -25,6 +25,8 @@ public sealed class BakeCommand : Command
 
     private int Run(ParseResult arguments)
     {
+        if (Flags.RefuseUnknownOptions(arguments))
+            return 1;
         var (path, console) = (arguments.GetRequiredValue(_file), arguments.InvocationConfiguration);
         try
         {

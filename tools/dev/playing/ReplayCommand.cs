@@ -12,17 +12,11 @@ public sealed class ReplayCommand : LevelsCommand
     {
         Description = $"Frames a second, from 10 to {MostFramesPerSecond}.",
         DefaultValueFactory = _ => 60,
+        CustomParser = Flags.Number<int>(
+            fps => fps >= 1 / Time.LongestDelta - 0.5f && fps <= MostFramesPerSecond, $"--fps must be from 10 to {MostFramesPerSecond}."),
     };
 
-    public ReplayCommand() : base("replay", "Play the stored solutions in the real game, through pointer input alone.")
-    {
-        _fps.Validators.Add(result =>
-        {
-            if (ValueToCheck<int>(result) is { } fps && (fps < 1 / Time.LongestDelta - 0.5f || fps > MostFramesPerSecond))
-                result.AddError($"--fps must be from 10 to {MostFramesPerSecond}.");
-        });
-        Add(_fps);
-    }
+    public ReplayCommand() : base("replay", "Play the stored solutions in the real game, through pointer input alone.") => Add(_fps);
 
     /// <summary>Only the campaign is one game: any other level may end at a chest.</summary>
     protected override bool PlaysFilesApart => true;

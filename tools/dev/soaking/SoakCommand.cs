@@ -9,16 +9,19 @@ public sealed class SoakCommand : LevelsCommand
     {
         Description = "The same seed gives the same run.",
         DefaultValueFactory = _ => 1,
+        CustomParser = Flags.Number<int>(_ => true, "--seed must be a whole number, such as 1."),
     };
-    private readonly Option<float> _minutes = new("--minutes") { Description = "Of game time.", DefaultValueFactory = _ => 10 };
+
+    private readonly Option<float> _minutes = new("--minutes")
+    {
+        Description = "Of game time.",
+        DefaultValueFactory = _ => 10,
+        CustomParser = Flags.Number<float>(
+            minutes => minutes is > 0 and < float.PositiveInfinity, "--minutes must be a number of minutes above 0."),
+    };
 
     public SoakCommand() : base("soak", "Play at random, and stop at the first thing that should never happen.")
     {
-        _minutes.Validators.Add(result =>
-        {
-            if (ValueToCheck<float>(result) is { } minutes && minutes is not (> 0 and < float.PositiveInfinity))
-                result.AddError("--minutes must be a number of minutes above 0.");
-        });
         Add(_seed);
         Add(_minutes);
     }

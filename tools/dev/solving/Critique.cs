@@ -92,14 +92,15 @@ public static class Critique
         return play.PlayRace(race);
     }
 
-    /// <summary>A racing solution, with each dash of several moves in brackets.</summary>
+    /// <summary>A racing solution, with each run of moves that must be made without a pause in brackets.</summary>
     public static string SpellRace(Puzzle puzzle, IReadOnlyList<Step> solution, int cells)
     {
         var (text, state) = ("", puzzle.Start);
         foreach (var step in solution)
         {
-            var dash = Moves.Spell(Players.DashTo(puzzle, state, step, cells));
-            (text, state) = (text + (dash.Length == 1 ? dash : $"[{dash}]"), step.State);
+            foreach (var run in Players.RunsTo(puzzle, state, step, cells).Select(Moves.Spell))
+                text += run.Length == 1 ? run : $"[{run}]";
+            state = step.State;
         }
         return text;
     }

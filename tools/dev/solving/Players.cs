@@ -44,6 +44,46 @@ public static class Players
         return found ?? throw new ArgumentException("no dash leads there", nameof(to));
     }
 
+    /// <summary>
+    /// The moves of that step of a racer, in the fewest that must be made at a run: as many runs as can be made with a
+    /// pause between them, each once everything has come to rest, and still lead where the dash does. A run of one move
+    /// is one that needs no hurry.
+    /// </summary>
+    public static List<Move[]> RunsTo(Puzzle puzzle, PuzzleState from, Step to, int cells) =>
+        RunsOf(puzzle, from, [.. DashTo(puzzle, from, to, cells)], to.State)
+        ?? throw new ArgumentException("the dash does not lead there", nameof(to));
+
+    /// <summary>The most runs that the moves can be split into and still end in that state; null if none do.</summary>
+    private static List<Move[]>? RunsOf(Puzzle puzzle, PuzzleState from, Move[] moves, PuzzleState end)
+    {
+        if (moves.Length == 0)
+            return from == end ? [] : null;
+
+        List<Move[]>? most = null;
+        for (var length = 1; length <= moves.Length; length++)
+        {
+            if (AtARun(puzzle, from, moves[..length]) is not { } paused
+                || RunsOf(puzzle, paused, moves[length..], end) is not { } rest
+                || rest.Count + 1 <= (most?.Count ?? 0))
+                continue;
+            most = [moves[..length], .. rest];
+        }
+        return most;
+    }
+
+    /// <summary>Where the moves lead when they are made at a run from a state at rest; null if one of them does nothing.</summary>
+    private static PuzzleState? AtARun(Puzzle puzzle, PuzzleState from, Move[] moves)
+    {
+        var step = new Step(default, Feats.None, from);
+        foreach (var move in moves)
+        {
+            if (puzzle.Begin(step.State, move, from) is not { } next)
+                return null;
+            step = next;
+        }
+        return puzzle.Settle(step, from).State;
+    }
+
     /// <summary>Hands on every step that a racer of that many cells can make from the state, with the moves that make it.</summary>
     private static void EachDash(Puzzle puzzle, PuzzleState state, int cells, Action<Step, List<Move>> take)
     {

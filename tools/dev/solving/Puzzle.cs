@@ -19,7 +19,10 @@ public sealed partial class Puzzle
     public Puzzle(Level level)
     {
         if (level.All(ThingKind.Block).ElementAtOrDefault(BlockSquares.Capacity) is { } extra)
-            throw new LevelFormatException(level.FileName, extra.Line, $"the solver takes at most {BlockSquares.Capacity} blocks");
+        {
+            throw new LevelFormatException(
+                level.FileName, extra.Line, $"column {extra.Cell.Column + 1}: the solver takes at most {BlockSquares.Capacity} blocks");
+        }
 
         Level = level;
         _board = new Board(level);

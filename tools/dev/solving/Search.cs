@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Keyfall.Dev;
 
 /// <summary>A breadth-first search of a puzzle's states, so the first win that it meets is a shortest one.</summary>
@@ -95,7 +97,11 @@ public sealed class Search
             _nodes.TryAdd(step, _expanded);
         _expanded++;
         if (_nodes.Count > MostStates)
-            throw new SearchTooLargeException($"{_puzzle.Level.FileName}: gave up after {MostStates} states");
+        {
+            throw new SearchTooLargeException($"{_puzzle.Level.FileName}: gave up after "
+                + $"{MostStates.ToString("N0", CultureInfo.InvariantCulture)} states, more than it can keep: "
+                + "make the level smaller, with fewer blocks or less room to walk, or split its idea over two levels");
+        }
     }
 
     private List<Step> PathTo(int node)

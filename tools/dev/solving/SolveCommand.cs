@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Keyfall.Content;
 
 namespace Keyfall.Dev;
@@ -6,7 +7,7 @@ namespace Keyfall.Dev;
 /// <summary><c>./dev solve</c></summary>
 public sealed class SolveCommand : Command
 {
-    private readonly Argument<string[]> _files = new("FILE") { Description = "Level files. Without any, the campaign." };
+    private readonly Argument<string[]> _files = Flags.LevelFiles();
 
     private readonly Option<bool> _explain = new("--explain")
     {
@@ -23,6 +24,8 @@ public sealed class SolveCommand : Command
     private int Run(ParseResult arguments)
     {
         var (output, error) = (arguments.InvocationConfiguration.Output, arguments.InvocationConfiguration.Error);
+        if (Flags.RefuseUnknownOptions(arguments))
+            return 1;
         var files = arguments.GetValue(_files) ?? [];
         var allSolved = true;
         foreach (var file in files is [] ? Campaign.FileNames : files)
@@ -70,7 +73,8 @@ public sealed class SolveCommand : Command
     /// </summary>
     private static void ReportWithoutSolutionLine(Puzzle puzzle, Search search, bool explain, TextWriter output)
     {
-        var (name, states) = (puzzle.Level.Name, $"{search.StatesSearched} states searched");
+        var (name, count) = (puzzle.Level.Name, search.StatesSearched);
+        var states = $"{count.ToString("N0", CultureInfo.InvariantCulture)} {(count == 1 ? "state" : "states")} searched";
         if (Critique.FindRacedWin(puzzle) is not { } race)
         {
             output.WriteLine($"{name} has no solution, not even by racing the plates ({states})");

@@ -11,7 +11,7 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         foreach (var thing in level.Things)
         {
             if ((ClashOf(thing) ?? WiringFaultOf(thing) ?? PlacementFaultOf(thing)) is { } reason)
-                throw Mistake(thing.Line, $"column {thing.Cell.Column + 1}: {reason}");
+                throw Mistake(thing, reason);
         }
         CheckSettingsAreUsed("bridge", level.BridgeStrides.Keys, ThingKind.Bridge);
         CheckSettingsAreUsed("wall", level.WallWeights.Keys, ThingKind.SinkingWall);
@@ -23,15 +23,15 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         ExactlyOne("start (@)", ThingKind.Start);
         var exit = ExactlyOne("lock (L1) or chest (C)", ThingKind.Lock, ThingKind.Chest);
         if (exit.Kind == ThingKind.Lock && exit.Number is < 1 or > MostKeys)
-            throw Mistake(exit.Line, $"a lock wants from 1 to {MostKeys} keys");
+            throw Mistake(exit, $"a lock wants from 1 to {MostKeys} keys");
         if (exit.Number != level.KeyCount)
-            throw Mistake(exit.Line, $"the keys do not add up: the level has {level.KeyCount} and its exit wants {exit.Number}");
+            throw Mistake(exit, $"the keys do not add up: the level has {level.KeyCount} and its exit wants {exit.Number}");
 
-        if (level.Has(ThingKind.CloningPad) || level.Has(ThingKind.DoubleSpot))
-        {
-            ExactlyOne("cloning pad (O)", ThingKind.CloningPad);
-            ExactlyOne("spot for the double (D)", ThingKind.DoubleSpot);
-        }
+        // Each of the pair is told at the other, which is where the author has to look.
+        if (level.All(ThingKind.CloningPad).FirstOrDefault() is { } pad)
+            ExactlyOne("spot for the double (D)", ThingKind.DoubleSpot, pad, "the cloning pad (O) needs a spot for the double (D)");
+        if (level.All(ThingKind.DoubleSpot).FirstOrDefault() is { } spot)
+            ExactlyOne("cloning pad (O)", ThingKind.CloningPad, spot, "the double's spot (D) needs a cloning pad (O) to make the double");
     }
 
     private List<Thing> AllOf(ThingKind[] kinds) => [.. level.Things.Where(thing => kinds.Contains(thing.Kind))];
@@ -40,8 +40,16 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
     {
         [] => throw Mistake(lineOfSetting["things"], $"there is no {what}"),
         [var one] => one,
-        [_, var second, ..] => throw Mistake(second.Line, $"there is more than one {what}"),
+        [_, var second, ..] => throw Mistake(second, $"there is more than one {what}"),
     };
+
+    /// <param name="wanting">What needs the one, where its absence is told.</param>
+    private void ExactlyOne(string what, ThingKind kind, Thing wanting, string absence)
+    {
+        if (!level.Has(kind))
+            throw Mistake(wanting, absence);
+        ExactlyOne(what, kind);
+    }
 
     private string? ClashOf(Thing thing)
     {
@@ -62,7 +70,7 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         {
             ThingKind.Switch when Count(ThingKind.Switch, ThingKind.Plate) > 1 => $"switch {circuit} must be its circuit's only input",
             ThingKind.Switch when Count(ThingKind.RisingWall, ThingKind.Gate) == 0 =>
-                $"switch {circuit} is wired to no rising wall or gate",
+                $"switch {circuit} is wired to no portcullis or gate",
             ThingKind.Plate when Count(ThingKind.SinkingWall, ThingKind.Bridge) == 0 =>
                 $"plate {circuit} is wired to no sinking wall or bridge",
             ThingKind.RisingWall or ThingKind.Gate when Count(ThingKind.Switch) == 0 => $"there is no switch {circuit} to move this",
@@ -134,4 +142,6 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
     }
 
     private LevelFormatException Mistake(int line, string reason) => new(level.FileName, line, reason);
+
+    private LevelFormatException Mistake(Thing thing, string reason) => Mistake(thing.Line, $"column {thing.Cell.Column + 1}: {reason}");
 }

@@ -18,6 +18,15 @@ public sealed partial class LevelReader
 
     private const string Arrows = "^>v<";
 
+    /// <summary>Enough of a line to find it by.</summary>
+    private const int MostQuoted = 60;
+
+    /// <summary>Every editor's way of ending a line, the longest first, so that CR LF is one end and not two.</summary>
+    private static readonly string[] LineEnds = ["\r\n", "\r", "\n"];
+
+    /// <summary>The words that begin a setting; a bridge's and a wall's are followed by a circuit.</summary>
+    private static readonly string[] SettingNames = ["theme", "heights", "things", "bridge", "wall", "solution"];
+
     private static readonly SearchValues<char> ControlCharacters = SearchValues.Create(
         [.. Enumerable.Range(0, ' ').Select(code => (char)code).Where(code => code is not ('\t' or '\r' or '\n')), '\x7f']);
 
@@ -115,13 +124,14 @@ public sealed partial class LevelReader
             good = good[..control];
         else if (status == OperationStatus.Done)
             return new string(good).TrimStart('\uFEFF');
-        throw new LevelFormatException(path, good.Count('\n') + 1, "this is not text: a level file is UTF-8, without control characters");
+        var line = new string(good).Split(LineEnds, StringSplitOptions.None).Length;
+        throw new LevelFormatException(path, line, "this is not text: a level file is UTF-8, without control characters");
     }
 
     public static Level Read(string fileName, string text)
     {
         var reader = new LevelReader(fileName);
-        var lines = text.Split('\n');
+        var lines = text.Split(LineEnds, StringSplitOptions.None);
         for (var i = 0; i < lines.Length; i++)
             reader.ReadLine(lines[i].Split("//")[0].Trim(), i + 1);
 
@@ -135,18 +145,45 @@ public sealed partial class LevelReader
         if (text == "")
             return;
 
+        var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (text.Split(':', 2, StringSplitOptions.TrimEntries) is [var name, var value])
             ReadSetting(name, value, line);
+        else if (WithItsColon(words) is { } setting)
+            throw Mistake(line, $"{Quoted(text)} is a setting without its colon: write {Quoted(setting)}");
         else if (_openMap is not null)
-            _openMap.Add(new MapRow(line, text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            _openMap.Add(new MapRow(line, words));
         else
-            throw Mistake(line, $"'{text}' is neither a setting nor a row of a map");
+            throw Mistake(line, $"{Quoted(text)} is neither a setting nor a row of a map");
+    }
+
+    /// <summary>
+    /// The line as a setting, if it begins with a setting's name, or nearly. No sign of a map has three letters, so a row
+    /// that begins with a word of them is a setting that has lost its colon.
+    /// </summary>
+    private static string? WithItsColon(string[] words)
+    {
+        if (words[0].Count(char.IsLetter) < 3 || !words[0].All(char.IsLetterOrDigit)
+            || Spelling.Nearest(new string([.. words[0].Where(char.IsLetter)]), SettingNames) is not { } name)
+            return null;
+
+        var rest = words.AsSpan(1);
+        if (name is "bridge" or "wall")
+        {
+            var circuit = new string([.. words[0].Where(char.IsAsciiDigit)]);
+            if (circuit == "" && rest is [var next, ..] && next.All(char.IsAsciiDigit))
+            {
+                circuit = next;
+                rest = rest[1..];
+            }
+            name = $"{name} {(circuit == "" ? "1" : circuit)}";
+        }
+        return string.Join(' ', [$"{name}:", .. rest]);
     }
 
     private void ReadSetting(string name, string value, int line)
     {
         if (!_lineOfSetting.TryAdd(name, line))
-            throw Mistake(line, $"'{name}' is given twice");
+            throw Mistake(line, $"{Quoted(name)} is given twice");
 
         _openMap = null;
         switch (name.Split(' '))
@@ -156,7 +193,7 @@ public sealed partial class LevelReader
                 break;
             case ["theme"]:
                 if (!value.All(char.IsLetter) || !Enum.TryParse(value, ignoreCase: true, out _theme))
-                    throw Mistake(line, $"unknown theme '{value}': it is meadow, canyon, frost or dusk");
+                    throw Mistake(line, $"unknown theme {Quoted(value)}: it is meadow, canyon, frost or dusk");
                 break;
             case ["solution"]:
                 _solution = value.Replace(" ", "");
@@ -172,14 +209,27 @@ public sealed partial class LevelReader
                     _wallWeights[circuit[0] - '0'] = ReadAmount(value, "weight", line);
                 break;
             default:
-                throw Mistake(line, $"unknown setting '{name}: {value}'");
+                throw Mistake(line, UnknownSetting(name));
         }
+    }
+
+    /// <summary>Offers the setting that the name was meant to be, or else lists them all.</summary>
+    private static string UnknownSetting(string name)
+    {
+        if (WithItsColon([name.Replace(" ", "")]) is not { } meant)
+        {
+            return $"unknown setting {Quoted($"{name}:")}: "
+                + "a level's settings are 'theme:', 'heights:', 'things:', 'bridge 1:', 'wall 1:' and 'solution:'";
+        }
+        return meant == $"{name}:"
+            ? $"{Quoted($"{name}:")} stands alone on its line, and the rows of its map follow on the lines below"
+            : $"unknown setting {Quoted($"{name}:")}: did you mean '{meant}'?";
     }
 
     private int ReadAmount(string value, string unit, int line) =>
         value.TrimEnd('s').Split(' ') is [[>= '1' and <= '9' and var digit], var word] && word == unit
             ? digit - '0'
-            : throw Mistake(line, $"'{value}' should read like '2 {unit}s'");
+            : throw Mistake(line, $"{Quoted(value)} should read like '2 {unit}s'");
 
     private Level Assemble()
     {
@@ -235,24 +285,25 @@ public sealed partial class LevelReader
 
     private int ReadHeight(Square square) => square.Text is [>= '0' and <= '9' and var digit]
         ? digit - '0'
-        : throw Mistake(square.Line, $"unknown height '{square.Text}': it is a digit, or a dot for the void");
+        : throw Mistake(square, $"unknown height {Quoted(square.Text)}: it is a digit, or a dot for the void");
 
     private IEnumerable<Thing> ReadThings(Square square) => square.Text.Split('+').Select(text =>
     {
+        if (text == "")
+            throw Mistake(square, $"{Quoted(square.Text)} has a '+' with no sign beside it: '+' joins the signs of one cell, as in 'k+H^'");
         if (text == ".")
         {
             var alone = string.Join('+', square.Text.Split('+').Where(sign => sign != ".")) is { Length: > 0 } rest ? rest : ".";
-            throw Mistake(square.Line, $"'.' is nothing in the cell, and stands alone: write '{alone}'");
+            throw Mistake(square, $"'.' is nothing in the cell, and stands alone: write {Quoted(alone)}");
         }
 
         var match = SignPattern().Match(text);
         if (!match.Success || !Signs.TryGetValue(text[0], out var sign))
-            throw Mistake(square.Line, $"unknown sign '{text}'");
+            throw Mistake(square, $"unknown sign {Quoted(text)}");
 
         var (number, arrow) = (match.Groups["number"].Value, match.Groups["arrow"].Value);
         if (sign.HasNumber != (number != "") || sign.HasDirection != (arrow != ""))
-            throw Mistake(
-                square.Line, $"'{text}' should read like '{text[0]}{(sign.HasNumber ? "1" : "")}{(sign.HasDirection ? ">" : "")}'");
+            throw Mistake(square, $"{Quoted(text)} should read like '{text[0]}{(sign.HasNumber ? "1" : "")}{(sign.HasDirection ? ">" : "")}'");
 
         // A number with a leading nought, or too many digits to hold, is out of range, and the checker says what the range is.
         var direction = (Direction)Arrows.IndexOf(arrow, StringComparison.Ordinal);
@@ -265,6 +316,18 @@ public sealed partial class LevelReader
     });
 
     private LevelFormatException Mistake(int line, string reason) => new(_fileName, line, reason);
+
+    /// <summary>What the file says, in quotes, and cut short where a whole line of it would bury the message.</summary>
+    private static string Quoted(string text)
+    {
+        if (text.Length <= MostQuoted)
+            return $"'{text}'";
+        var cut = char.IsHighSurrogate(text[MostQuoted - 1]) ? MostQuoted - 1 : MostQuoted;
+        return $"'{text[..cut]}...'";
+    }
+
+    private LevelFormatException Mistake(Square square, string reason) =>
+        Mistake(square.Line, $"column {square.Cell.Column + 1}: {reason}");
 
     [GeneratedRegex("^.(?<number>[0-9]*)(?<arrow>[>^v<]?)$")]
     private static partial Regex SignPattern();
