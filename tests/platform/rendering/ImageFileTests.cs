@@ -107,18 +107,19 @@ public sealed class ImageFileTests
     [Fact]
     public void TwoBombsDecodedAtOnceStayWithinTheBoundOfOne()
     {
-        var peaks = ChildProcess.Run(DecodeTwoBombsAtOnce).Split(' ').Select(long.Parse).ToArray();
-        Assert.InRange(peaks[1] - peaks[0], 0, ImageFile.MaxDecodeBytes);
+        var measured = ChildProcess.Run(DecodeTwoBombsAtOnce).Split(' ');
+        Assert.InRange(long.Parse(measured[1]) - long.Parse(measured[0]), 0, ImageFile.MaxDecodeBytes);
+        Assert.Equal([nameof(ImageFault.Damaged), nameof(ImageFault.Damaged)], measured[2..]);
     }
 
+    /// <summary>Prints the peak before and after, and what each decode was refused for.</summary>
     private static void DecodeTwoBombsAtOnce(string[] arguments)
     {
         var bomb = Bomb.Value;
         var before = PeakBytes();
         var refusals = new ImageRefusal?[2];
         Parallel.For(0, refusals.Length, index => ImageFile.Decode(bomb, out refusals[index]));
-        Assert.All(refusals, refusal => Assert.Equal(ImageFault.Damaged, refusal?.Fault));
-        Console.Write($"{before} {PeakBytes()}");
+        Console.Write($"{before} {PeakBytes()} {string.Join(' ', refusals.Select(refusal => refusal?.Fault.ToString() ?? "none"))}");
     }
 
     private static long PeakBytes() =>
