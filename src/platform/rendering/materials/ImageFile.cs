@@ -22,8 +22,8 @@ public static class ImageFile
     /// <summary>
     /// Reads PNG, JPEG, GIF, BMP and WebP, on any thread, into 8 bits a channel; null with a <paramref name="refusal"/>
     /// for anything else, for a damaged file, and for one that would take more than <see cref="MaxDecodeBytes"/>,
-    /// whatever its header claims: the decoder's own memory is counted before it starts, and the pixels are its only
-    /// other allocation.
+    /// whatever its header claims: the decoder's own memory is counted before it starts, and besides it only the pixels
+    /// are large.
     /// </summary>
     public static DecodedImage? Decode(byte[] content, out ImageRefusal? refusal)
     {
