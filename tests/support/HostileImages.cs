@@ -79,9 +79,12 @@ internal static class HostileImages
     public static byte[] TgaHeader(int width, int height) =>
         [0, 0, 2, 0, 0, 0, 0, 0, 0, 0, 0, 0, (byte)width, (byte)(width >> 8), (byte)height, (byte)(height >> 8), 32, 8];
 
-    /// <summary>The 40 bytes of a PSD's header and empty sections, for three channels of 8 bits.</summary>
+    /// <summary>
+    /// The 40 bytes of a PSD's header, its three empty sections and the word that says how its pixels are packed, for
+    /// three channels of 8 bits; then the pixels would begin.
+    /// </summary>
     public static byte[] PsdHeader(int width, int height) =>
-        [.. "8BPS"u8, 0, 1, 0, 0, 0, 0, 0, 0, 0, 3, .. BigEndian(height), .. BigEndian(width), 0, 8, 0, 3, .. new byte[12]];
+        [.. "8BPS"u8, 0, 1, 0, 0, 0, 0, 0, 0, 0, 3, .. BigEndian(height), .. BigEndian(width), 0, 8, 0, 3, .. new byte[14]];
 
     public static byte[] HdrHeader(int width, int height) =>
         System.Text.Encoding.ASCII.GetBytes($"#?RADIANCE\nFORMAT=32-bit_rle_rgbe\n\n-Y {height} +X {width}\n");

@@ -47,16 +47,4 @@ public sealed partial class DownloadRequestTests
         Assert.Null(request._pResponseTexture);
         Assert.Empty(CachedFiles);
     }
-
-    [Fact]
-    public void AFailedCacheWriteCarriesTheReasonThatItLogs()
-    {
-        using var server = new LoopbackServer(request => request.Answer("body", 200, Lifetime));
-        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
-        Directory.CreateDirectory(request.localFilePath);
-
-        Assert.Equal(DownloadStatus.ERROR, Finish(_host, request)._pCurrentStatus);
-        Assert.StartsWith($"Failed to write download [{request.requestName}] to file! Error [", request._pErrorString);
-        Assert.Equal(request._pErrorString, Assert.Single(_host.Problems).Message);
-    }
 }

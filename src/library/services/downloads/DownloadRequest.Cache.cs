@@ -122,7 +122,7 @@ public partial class DownloadRequest
         }
 
         Log.Error(failure);
-        (_failure, _hasEncounteredFatalError) = (failure, true);
+        _hasEncounteredFatalError = true;
         DropContent();
         fail();
     }

@@ -143,8 +143,7 @@ public partial class DownloadRequest : IWebRequest
     public void FailedExternalVarification()
     {
         DiscardCachedCopy();
-        _failure = "Download has failed external verification.";
-        RetryOrFail(_failure);
+        RetryOrFail("Download has failed external verification.");
     }
 
     /// <summary>An override may take its time, and then calls <see cref="onPreProcessComplete"/>.</summary>
