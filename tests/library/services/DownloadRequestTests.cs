@@ -3,7 +3,7 @@ using Keyfall.Tests;
 
 namespace VelkoEngine.Tests;
 
-public sealed class DownloadRequestTests : IDisposable
+public sealed partial class DownloadRequestTests : IDisposable
 {
     private const string Lifetime = "Cache-Control: public, max-age=3600";
 
@@ -352,7 +352,7 @@ public sealed class DownloadRequestTests : IDisposable
 
     [Theory]
     [InlineData(8192, 8192, 16, 6)] // red, green, blue and alpha
-    [InlineData(6000, 6000, 8, 2)] // red, green and blue
+    [InlineData(8192, 8192, 8, 2)] // red, green and blue: the pixels alone take the limit, and the decoder a row more
     public void AnImageTooLargeToDecodeFailsAtOnceAndIsNeverCached(int width, int height, byte bitsPerChannel, byte colourType)
     {
         var image = PngHeader(width, height, bitsPerChannel, colourType);
@@ -551,16 +551,9 @@ public sealed class DownloadRequestTests : IDisposable
         return [.. "BM"u8, .. header.SelectMany(BitConverter.GetBytes), 0, 0, 255, .. new byte[side * side * 3 - 3]];
     }
 
-    /// <summary>An image with nothing in it but what a decoder reads to learn how large it is: its first chunk, and its last.</summary>
-    private static byte[] PngHeader(int width, int height, byte bitsPerChannel, byte colourType)
-    {
-        static byte[] BigEndian(int value) => [(byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value];
-
-        // The decoders do not check the chunks' sums, so these are left at zero.
-        byte[] header = [.. BigEndian(width), .. BigEndian(height), bitsPerChannel, colourType, 0, 0, 0];
-        byte[] end = [.. BigEndian(0), .. "IEND"u8, 0, 0, 0, 0];
-        return [137, .. "PNG\r\n"u8, 26, 10, .. BigEndian(header.Length), .. "IHDR"u8, .. header, 0, 0, 0, 0, .. end];
-    }
+    /// <summary>An image with nothing in it but what a decoder reads to learn how large it is: its header, and a byte of its rows.</summary>
+    private static byte[] PngHeader(int width, int height, byte bitsPerChannel, byte colourType) =>
+        HostileImages.Png(width, height, inflatedBytes: 1, bitsPerChannel, colourType);
 
     private sealed class RefusingRequest : DownloadRequest_RemoteWCaching
     {

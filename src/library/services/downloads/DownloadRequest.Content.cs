@@ -48,16 +48,23 @@ public partial class DownloadRequest
             return;
 
         _textureDecode = null;
-        if (decode.TooLarge is { } reason)
+        if (decode.Refusal is { } refusal)
         {
-            // The same bytes would only be refused again.
-            _failure = "Download is an image too large to decode. " + reason;
-            RejectContent(_failure, isHopeless: true);
+            // The same bytes would only be refused again; a damaged body may have been damaged on its way.
+            RejectContent(Describe(refusal), isHopeless: refusal.Fault is ImageFault.Unreadable or ImageFault.TooLarge);
             return;
         }
         _pResponseTexture = decode.Image?.ToTexture();
         JudgeContent(transfer);
     }
+
+    private static string Describe(ImageRefusal refusal) => refusal.Fault switch
+    {
+        ImageFault.NotAnImage => "Download is not an image.",
+        ImageFault.Unreadable => "Download is in a format that cannot be read. " + refusal.Reason,
+        ImageFault.Damaged => "Download is a damaged image. " + refusal.Reason,
+        _ => "Download is an image too large to decode. " + refusal.Reason,
+    };
 
     /// <summary>Answers what is wrong with the content, or null. An expected texture has been decoded already.</summary>
     private string? TakeContent(WebTransfer transfer)

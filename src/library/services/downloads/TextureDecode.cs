@@ -3,15 +3,15 @@ internal sealed class TextureDecode
 {
     private readonly WorkerJob _job;
     private DecodedImage? _image;
-    private string? _tooLarge;
+    private ImageRefusal? _refusal;
 
-    public TextureDecode(byte[] content) => _job = WorkerJob.Start(() => _image = ImageFile.Decode(content, out _tooLarge));
+    public TextureDecode(byte[] content) => _job = WorkerJob.Start(() => _image = ImageFile.Decode(content, out _refusal));
 
     public bool IsDone => _job.IsDone;
 
-    /// <summary>Once done: null when the content is no image, or too large a one.</summary>
+    /// <summary>Once done: null when the content is no image, or one that is damaged or too large.</summary>
     public DecodedImage? Image => _image;
 
-    /// <summary>Once done: why the image was too large to decode, or null.</summary>
-    public string? TooLarge => _tooLarge;
+    /// <summary>Once done: why there is no <see cref="Image"/>, or null.</summary>
+    public ImageRefusal? Refusal => _refusal;
 }

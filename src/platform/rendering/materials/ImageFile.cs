@@ -1,7 +1,12 @@
-using StbImageSharp;
+using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Keyfall.Platform;
 
+/// <summary>
+/// Reads image files that nobody vouches for, with the decoders that browsers run on any page; what those let pass
+/// (a PNG's stray sums and surplus rows, a JPEG's missing scans) is checked here before they run.
+/// </summary>
 public static class ImageFile
 {
     /// <summary>
@@ -15,51 +20,124 @@ public static class ImageFile
     private const int LongestSide = 8192;
 
     /// <summary>
-    /// Reads PNG, JPEG, BMP, GIF and TGA, on any thread; null for anything else, and for a damaged file. An image that
-    /// would take more than <see cref="MaxDecodeBytes"/> to decode is not decoded: <paramref name="tooLarge"/> says why.
+    /// Reads PNG, JPEG, GIF, BMP and WebP, on any thread, into 8 bits a channel; null with a <paramref name="refusal"/>
+    /// for anything else, for a damaged file, and for one that would take more than <see cref="MaxDecodeBytes"/>,
+    /// whatever its header claims: the decoder's own memory is counted before it starts, and besides it only the pixels
+    /// are large.
     /// </summary>
-    public static DecodedImage? Decode(byte[] content, out string? tooLarge)
+    public static DecodedImage? Decode(byte[] content, out ImageRefusal? refusal)
     {
-        tooLarge = null;
-        try
+        var format = ImageFormats.Recognise(content);
+        if (format == ImageFormat.Unknown)
         {
-            var info = ImageInfo.FromStream(new MemoryStream(content));
-            if (info is not { Width: > 0 and <= LongestSide, Height: > 0 and <= LongestSide } image)
-                return null;
-            if (DecodeBytes(image) is var needed and > MaxDecodeBytes)
-            {
-                tooLarge = $"It is {image.Width} by {image.Height} pixels at {image.BitsPerChannel} bits a channel, which would take "
-                    + $"{needed >> 20} MiB to decode, past the limit of {MaxDecodeBytes >> 20} MiB.";
-                return null;
-            }
-
-            return FromTopDownRows(ImageResult.FromMemory(content, ColorComponents.RedGreenBlueAlpha));
-        }
-        catch (Exception)
-        {
-            // The decoder has no one way of saying that it did not like the bytes.
+            refusal = new(ImageFault.NotAnImage, "It begins as no image format does.");
             return null;
         }
+        if (!format.IsRead())
+        {
+            refusal = Unreadable(format);
+            return null;
+        }
+
+        PngChunks? png = null;
+        if (format == ImageFormat.Png && (png = PngChunks.Read(content, out var damage)) is null)
+        {
+            refusal = new(ImageFault.Damaged, damage!);
+            return null;
+        }
+
+        // The decoder reads the bytes where they are, so that a large file is not held twice.
+        var pinned = GCHandle.Alloc(content, GCHandleType.Pinned);
+        try
+        {
+            using var data = SKData.Create(pinned.AddrOfPinnedObject(), content.Length);
+            using var codec = SKCodec.Create(new SKMemoryStream(data), out var opened);
+            if (codec is null)
+            {
+                refusal = opened == SKCodecResult.Unimplemented ? Unreadable(format) : Damaged(format, opened);
+                return null;
+            }
+            return Decode(codec, format, content, png, out refusal);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
+
+    private static DecodedImage? Decode(SKCodec codec, ImageFormat format, byte[] content, PngChunks? png, out ImageRefusal? refusal)
+    {
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (width > LongestSide || height > LongestSide)
+        {
+            refusal = new(ImageFault.TooLarge, $"It is {width} by {height} pixels, and a texture may be at most {LongestSide} on a side.");
+            return null;
+        }
+
+        JpegScans? jpeg = null;
+        if (format == ImageFormat.Jpeg && (jpeg = JpegScans.Read(content, out refusal)) is null)
+            return null;
+
+        var pixelBytes = (long)width * height * Texture.BytesPerPixel;
+        if (pixelBytes + WorkingBytes(format, width, height, png, jpeg) is var needed and > MaxDecodeBytes)
+        {
+            var mebibytes = (needed + (1 << 20) - 1) >> 20;
+            refusal = new(ImageFault.TooLarge, $"It is {width} by {height} pixels, which would take {mebibytes} MiB to decode, "
+                + $"past the limit of {MaxDecodeBytes >> 20} MiB.");
+            return null;
+        }
+
+        var damage = png?.FindDamageInRows(content) ?? jpeg?.FindDamage(width, height);
+        if (damage is not null)
+        {
+            refusal = new(ImageFault.Damaged, damage);
+            return null;
+        }
+
+        var pixels = new byte[pixelBytes];
+        var decoded = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
+        if (decoded != SKCodecResult.Success)
+        {
+            refusal = Damaged(format, decoded);
+            return null;
+        }
+
+        refusal = null;
+        return FromTopDownRows(width, height, pixels);
     }
 
     /// <summary>
-    /// What the decoder holds at its height: the rows inflated from the file, the image at the file's depth with every
-    /// channel, and that image at 8 bits a channel, which the texture takes over.
+    /// What the decoder allocates besides the pixels, at its height, as measured: an interlaced PNG's rows at the file's
+    /// depth, every block of a progressive JPEG, and a whole frame of a GIF or a WebP. Otherwise it keeps a row or two.
     /// </summary>
-    private static long DecodeBytes(ImageInfo image)
+    private static long WorkingBytes(ImageFormat format, int width, int height, PngChunks? png, JpegScans? jpeg)
     {
-        var bytesPerChannel = Math.Max(1, image.BitsPerChannel / 8);
-        var fileBytesPerPixel = Math.Max(1, (int)image.ColorComponents) * bytesPerChannel;
-        var pixels = (long)image.Width * image.Height;
-        return pixels * (fileBytesPerPixel + Texture.BytesPerPixel * bytesPerChannel + Texture.BytesPerPixel);
+        var rows = png is { } chunks ? chunks.RowBytes : (long)width * Texture.BytesPerPixel;
+        return format switch
+        {
+            ImageFormat.Png when png is { IsInterlaced: true } => height * rows,
+            ImageFormat.Jpeg => jpeg?.WorkingBytes ?? 0,
+            ImageFormat.Gif or ImageFormat.WebP => (long)width * height * Texture.BytesPerPixel,
+            _ => 2 * rows,
+        };
     }
 
-    /// <summary>Turns the rows over in place, so that the pixels are held once.</summary>
-    private static DecodedImage FromTopDownRows(ImageResult image)
+    private static ImageRefusal Unreadable(ImageFormat format) =>
+        new(ImageFault.Unreadable, $"It is {format.Name()} image, and only {ImageFormats.ReadNames} are read.");
+
+    private static ImageRefusal Damaged(ImageFormat format, SKCodecResult result) => new(ImageFault.Damaged, result switch
     {
-        var rowBytes = image.Width * Texture.BytesPerPixel;
-        var (pixels, row) = (image.Data, new byte[rowBytes]);
-        for (var (top, bottom) = (0, image.Height - 1); top < bottom; top++, bottom--)
+        SKCodecResult.IncompleteInput => "It ends before its pixels do.",
+        SKCodecResult.ErrorInInput => "Its pixels are damaged.",
+        _ => $"It is not {format.Name()} image that can be decoded ({result}).",
+    });
+
+    /// <summary>Turns the rows over in place, so that the pixels are held once.</summary>
+    private static DecodedImage FromTopDownRows(int width, int height, byte[] pixels)
+    {
+        var rowBytes = width * Texture.BytesPerPixel;
+        var row = new byte[rowBytes];
+        for (var (top, bottom) = (0, height - 1); top < bottom; top++, bottom--)
         {
             var upper = pixels.AsSpan(top * rowBytes, rowBytes);
             var lower = pixels.AsSpan(bottom * rowBytes, rowBytes);
@@ -67,6 +145,6 @@ public static class ImageFile
             lower.CopyTo(upper);
             row.CopyTo(lower);
         }
-        return new DecodedImage(image.Width, image.Height, pixels);
+        return new DecodedImage(width, height, pixels);
     }
 }

@@ -1,0 +1,130 @@
+using SkiaSharp;
+using static Keyfall.Tests.HostileImages;
+
+namespace Keyfall.Platform.Tests;
+
+public sealed class ImageFileTests
+{
+    /// <summary>Past the limit of one decode, in a file of a few hundred kilobytes.</summary>
+    private const long BombBytes = ImageFile.MaxDecodeBytes + (64 << 20);
+
+    private static readonly Lazy<byte[]> Bomb = new(() => Png(1, 1, BombBytes));
+
+    /// <summary>Four rows of four pixels, each row with its filter byte.</summary>
+    private const int FourRows = 4 * (1 + 4 * 4);
+
+    [Theory]
+    [InlineData("1 pixel, whose rows inflate past the limit", ImageFault.Damaged, "It holds more image data than its 1 by 1 pixels take.")]
+    [InlineData("a row too many", ImageFault.Damaged, "It holds more image data than its 4 by 4 pixels take.")]
+    [InlineData("a row too few", ImageFault.Damaged, "It ends before its pixels do.")]
+    [InlineData("every sum wrong", ImageFault.Damaged, "Its IHDR chunk fails its checksum.")]
+    [InlineData("the image data's sum wrong", ImageFault.Damaged, "Its IDAT chunk fails its checksum.")]
+    [InlineData("a text chunk's sum wrong", ImageFault.Damaged, "Its tEXt chunk fails its checksum.")]
+    [InlineData("the last chunk's sum wrong", ImageFault.Damaged, "Its IEND chunk fails its checksum.")]
+    [InlineData("no last chunk", ImageFault.Damaged, "It ends before its last chunk.")]
+    [InlineData("a header of 4700 pixels and no image data", ImageFault.Damaged, "It ends before its pixels do.")]
+    [InlineData("8193 pixels wide", ImageFault.TooLarge, "It is 8193 by 1 pixels, and a texture may be at most 8192 on a side.")]
+    [InlineData("5000 pixels, interlaced at 16 bits", ImageFault.TooLarge,
+        "It is 5000 by 5000 pixels, which would take 287 MiB to decode, past the limit of 256 MiB.")]
+    public void APngThatIsDamagedOrTooLargeGivesNoPixelsAndSaysWhy(string png, ImageFault fault, string reason)
+    {
+        var file = png switch
+        {
+            "1 pixel, whose rows inflate past the limit" => Bomb.Value,
+            "a row too many" => Png(4, 4, FourRows + 1 + 4 * 4),
+            "a row too few" => Png(4, 4, FourRows - 1 - 4 * 4),
+            "every sum wrong" => WithSumsWrong(Png(4, 4, FourRows)),
+            "the image data's sum wrong" => WithSumsWrong(Png(4, 4, FourRows), "IDAT"),
+            "a text chunk's sum wrong" => WithSumsWrong(WithChunkBefore(Png(4, 4, FourRows), "IDAT", Chunk("tEXt", "a\0b"u8.ToArray())), "tEXt"),
+            "the last chunk's sum wrong" => WithSumsWrong(Png(4, 4, FourRows), "IEND"),
+            "no last chunk" => Png(4, 4, FourRows)[..^12],
+            "a header of 4700 pixels and no image data" => Png(4700, 4700, imageData: []),
+            "8193 pixels wide" => Png(8193, 1, 1 + 8193 * 4),
+            _ => Png(5000, 5000, 1, bitDepth: 16, isInterlaced: true),
+        };
+
+        Assert.Null(ImageFile.Decode(file, out var refusal));
+        Assert.Equal(new ImageRefusal(fault, reason), refusal);
+    }
+
+    [Theory]
+    [InlineData("a BMP header of 4700 pixels", ImageFault.Damaged, "It ends before its pixels do.")]
+    [InlineData("a JPEG of 64 pixels whose frame says 4700", ImageFault.Damaged, "It holds too little coded data for its 4700 by 4700 pixels.")]
+    [InlineData("a GIF header of 4700 pixels", ImageFault.Damaged, "It ends before its pixels do.")]
+    [InlineData("a TGA header", ImageFault.Unreadable, "It is a TGA image, and only PNG, JPEG, GIF, BMP and WebP are read.")]
+    [InlineData("a PSD header", ImageFault.Unreadable, "It is a PSD image, and only PNG, JPEG, GIF, BMP and WebP are read.")]
+    [InlineData("an HDR header", ImageFault.Unreadable, "It is an HDR (Radiance) image, and only PNG, JPEG, GIF, BMP and WebP are read.")]
+    [InlineData("an icon", ImageFault.Unreadable, "It is an ICO image, and only PNG, JPEG, GIF, BMP and WebP are read.")]
+    [InlineData("no image", ImageFault.NotAnImage, "It begins as no image format does.")]
+    public void AnotherFileThatIsDamagedOrNotReadGivesNoPixelsAndSaysWhy(string image, ImageFault fault, string reason)
+    {
+        var file = image switch
+        {
+            "a BMP header of 4700 pixels" => BmpHeader(4700, 4700),
+            "a JPEG of 64 pixels whose frame says 4700" => JpegClaiming(64, 4700, 4700),
+            "a GIF header of 4700 pixels" => [.. "GIF89a"u8, 0x5C, 0x12, 0x5C, 0x12, 0, 0, 0],
+            "a TGA header" => TgaHeader(4700, 4700),
+            "a PSD header" => PsdHeader(4700, 4700),
+            "an HDR header" => HdrHeader(4700, 4700),
+            "an icon" => [0, 0, 1, 0, 1, 0, 16, 16, 0, 0, 1, 0, 32, 0, 0, 4, 0, 0, 22, 0, 0, 0, .. new byte[1024]],
+            _ => "<html></html>"u8.ToArray(),
+        };
+
+        Assert.Null(ImageFile.Decode(file, out var refusal));
+        Assert.Equal(new ImageRefusal(fault, reason), refusal);
+    }
+
+    [Theory]
+    [InlineData(SKEncodedImageFormat.Png, 0)]
+    [InlineData(SKEncodedImageFormat.Jpeg, 40)] // its colours are near
+    [InlineData(SKEncodedImageFormat.Webp, 40)]
+    public void AWholeImageArrivesTheRightWayUp(SKEncodedImageFormat format, int nearness)
+    {
+        var image = ImageFile.Decode(Encoded(24, 16, format), out var refusal);
+
+        Assert.Null(refusal);
+        var texture = Assert.IsType<DecodedImage>(image).ToTexture();
+        Assert.Equal((24, 16), (texture.Width, texture.Height));
+        Assert.All(new[] { (texture.GetPixel(0, 15), Colour.Red), (texture.GetPixel(23, 0), Colour.Blue) }, pixel =>
+            Assert.InRange(Distance(pixel.Item1, pixel.Item2), 0, nearness));
+    }
+
+    [Fact]
+    public void APngOfAsManyRowsAsItsHeaderSaysIsWholeInterlacedOrNot()
+    {
+        foreach (var isInterlaced in new[] { false, true })
+        {
+            var rows = isInterlaced ? 71 : FourRows; // seven smaller images, of 1, 0, 0, 1, 2, 4 and 8 pixels
+            Assert.NotNull(ImageFile.Decode(Png(4, 4, rows, isInterlaced: isInterlaced), out var refusal));
+            Assert.Null(refusal);
+        }
+    }
+
+    /// <summary>
+    /// In a process of its own, so that its peak is its own: two bombs decoded at once take less than one decode may
+    /// between them. Each would take at least its inflated size if its rows were not counted.
+    /// </summary>
+    [Fact]
+    public void TwoBombsDecodedAtOnceStayWithinTheBoundOfOne()
+    {
+        var measured = ChildProcess.Run(DecodeTwoBombsAtOnce).Split(' ');
+        Assert.InRange(long.Parse(measured[1]) - long.Parse(measured[0]), 0, ImageFile.MaxDecodeBytes);
+        Assert.Equal([nameof(ImageFault.Damaged), nameof(ImageFault.Damaged)], measured[2..]);
+    }
+
+    /// <summary>Prints the peak before and after, and what each decode was refused for.</summary>
+    private static void DecodeTwoBombsAtOnce(string[] arguments)
+    {
+        var bomb = Bomb.Value;
+        var before = PeakBytes();
+        var refusals = new ImageRefusal?[2];
+        Parallel.For(0, refusals.Length, index => ImageFile.Decode(bomb, out refusals[index]));
+        Console.Write($"{before} {PeakBytes()} {string.Join(' ', refusals.Select(refusal => refusal?.Fault.ToString() ?? "none"))}");
+    }
+
+    private static long PeakBytes() =>
+        1024 * long.Parse(File.ReadLines("/proc/self/status").First(line => line.StartsWith("VmHWM:"))[6..^2].Trim());
+
+    private static int Distance(Colour colour, Colour expected) =>
+        (int)(255 * (MathF.Abs(colour.R - expected.R) + MathF.Abs(colour.G - expected.G) + MathF.Abs(colour.B - expected.B)));
+}
