@@ -335,6 +335,10 @@ public sealed class PreferencesTests : IDisposable
             Directory.Delete(FilePath);
         else
             Directory.CreateDirectory(synced);
+
+        // A full disk is not tried at every frame, but at the next change.
+        host.Step(10);
+        Assert.False(File.Exists(SafeFile.FinalTarget(FilePath)));
         Preferences.SetFloat("sfxKey", 0.75f);
         host.Step();
 
