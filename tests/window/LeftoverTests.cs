@@ -5,7 +5,42 @@ namespace Keyfall.Window.Tests;
 /// <summary>The game holds its data folder while it runs, so what a save cut short left there is a dead copy's.</summary>
 public sealed class LeftoverTests(VirtualScreen screen) : IClassFixture<VirtualScreen>
 {
+    private const int KeyCount = 2000;
+    private const int SavesAFrame = 10;
+
+    // Enough for a few kills to land while a save is on its way, which about half of them do.
+    private const int MostRounds = 30;
+    private const int CutsShortNeeded = 3;
+    private const int WhileSaving = 100;
+
     private static readonly string[] SmallWindow = ["--size", "640x480"];
+
+    /// <summary>Each kill may cut one save short; the next copy to start clears what that left, so leftovers never pile up.</summary>
+    [Fact]
+    public void CopiesKilledWhileSavingLeaveAtMostTheOneSaveThatTheLastCutShort()
+    {
+        var data = Directory.CreateTempSubdirectory("keyfall-data-");
+        var folder = data.CreateSubdirectory("Keyfall").FullName;
+        var variables = new Dictionary<string, string?> { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null };
+        var (rounds, cutShort, most) = (0, 0, 0);
+        for (var left = Leftovers(folder); rounds < MostRounds && cutShort < CutsShortNeeded; rounds++)
+        {
+            var before = left;
+            using (var copy = ChildProcess.Start(SaveForEver, variables, folder))
+            {
+                copy.ReadLine();
+
+                // At a different moment of its saving each round.
+                Thread.Sleep(WhileSaving + rounds * 37 % WhileSaving);
+            }
+            left = Leftovers(folder);
+            (cutShort, most) = (cutShort + (left.IsSubsetOf(before) ? 0 : 1), Math.Max(most, left.Count));
+        }
+
+        Assert.True(cutShort >= CutsShortNeeded, $"Only {cutShort} of {rounds} kills cut a save short.");
+        Assert.Equal(1, most);
+        data.Delete(recursive: true);
+    }
 
     [Fact]
     public void ADeadCopysTemporaryFilesAreRemovedAndNothingElseIs()
@@ -44,9 +79,41 @@ public sealed class LeftoverTests(VirtualScreen screen) : IClassFixture<VirtualS
         data.Delete(recursive: true);
     }
 
+    /// <summary>A leftover made again at the same name is told from the one before by its time.</summary>
+    private static HashSet<(string Name, DateTime Written)> Leftovers(string folder) =>
+        [.. Directory.GetFiles(folder, Preferences.FileName + ".tmp*").Select(file => (file, File.GetLastWriteTimeUtc(file)))];
+
+    /// <summary>What the game does at its start, with a scene that does nothing but save, many times a frame.</summary>
+    private static void SaveForEver(string[] arguments)
+    {
+        using var folderLock = DataFolderLock.Take(arguments[0]);
+        Assert.Null(folderLock.Problem);
+        var build = new GameBuild { Scenes = { new SceneSource("Saving", scene => scene.Add("Saver").Add(new Saver())) } };
+        using var host = new DesktopHost(new Vector2(320, 240)) { DataFolder = arguments[0], HoldsDataFolder = true };
+        host.Run(build);
+    }
+
     private static void MakePipe(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);
         Assert.True(mkfifo.WaitForExit(Eventually.Patience) && mkfifo.ExitCode == 0, "No pipe was made.");
+    }
+
+    private sealed class Saver : Component
+    {
+        private int _generation;
+
+        protected override void OnFrame()
+        {
+            for (var save = 0; save < SavesAFrame; save++)
+            {
+                _generation++;
+                for (var key = 0; key < KeyCount; key++)
+                    Preferences.SetInt($"{key}", _generation);
+                Preferences.Flush();
+            }
+            if (_generation == SavesAFrame)
+                Console.WriteLine("saving");
+        }
     }
 }
