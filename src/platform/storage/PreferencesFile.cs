@@ -259,11 +259,10 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
         if (_known is null || file.Length != _known.Length)
             return true;
 
+        // One byte more than was known tells a file that grew since it was measured.
         var found = new byte[_known.Length + 1];
         using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var length = 0;
-        for (int read; length < found.Length && (read = stream.Read(found, length, found.Length - length)) > 0;)
-            length += read;
+        var length = stream.ReadAtLeast(found, found.Length, throwOnEndOfStream: false);
         return !found.AsSpan(0, length).SequenceEqual(_known);
     }
 
