@@ -67,7 +67,10 @@ public sealed class LeftoverTests(VirtualScreen screen) : IClassFixture<VirtualS
 
         using (var game = new GameProcess(screen, SmallWindow, new() { ["XDG_DATA_HOME"] = data.FullName }))
         {
-            screen.AwaitWindow().Close();
+            // Closed once it draws: a close that comes sooner can be lost, and the game then never ends.
+            var window = screen.AwaitWindow();
+            Eventually.True(() => window.Screenshot().GetPixel(320, 240) != Colour.Black, "something is drawn");
+            window.Close();
             Assert.Equal(0, game.AwaitExit());
             Assert.Empty(game.Errors);
         }
