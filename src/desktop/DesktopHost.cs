@@ -40,6 +40,9 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public string DataFolder { get; init; } = UserDataFolder;
 
+    /// <summary>Set by whoever took the data folder's lock before the game started, and holds it until the game ends.</summary>
+    public bool HoldsDataFolder { get; init; }
+
     public string PackagedFolder => AppContext.BaseDirectory;
 
     /// <summary>Returns when the game has quit.</summary>

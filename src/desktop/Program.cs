@@ -18,7 +18,11 @@ command.SetAction(options =>
     if (folderLock.Problem is { } problem)
         Console.Error.WriteLine($"Keyfall cannot make sure that no other copy of it plays on this data folder: {problem}");
 
-    using var host = new DesktopHost(size.ValueIn(options), logsInformation: options.GetValue(debug)) { DataFolder = folder };
+    using var host = new DesktopHost(size.ValueIn(options), logsInformation: options.GetValue(debug))
+    {
+        DataFolder = folder,
+        HoldsDataFolder = folderLock.Problem is null,
+    };
     host.Run(KeyfallBuild.Create(withDiagnostics: options.GetValue(debug)));
     return 0;
 });

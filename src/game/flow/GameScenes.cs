@@ -16,6 +16,12 @@ public static class GameScenes
         set => SaveDataFacade.SetInt(GameManager._levelCountKey, value);
     }
 
+    /// <summary>
+    /// Makes the level after the one being played the one to continue from as the level is won, which the end of the frame
+    /// flushes to the disk: a crash or a power cut at the popup of a level complete must not make the player win it again.
+    /// </summary>
+    public static void KeepWin() => StoredLevel = Scenes.Active.BuildIndex + 1;
+
     /// <summary>The scene of a level, counted from 1.</summary>
     public static string OfLevel(int number) => number == 1 ? FirstLevel : $"{LevelPrefix}{number:00}";
 

@@ -32,7 +32,7 @@ public sealed class SceneTransition : ScreenBase<SceneTransition>
     {
         ScreenHUD._pInstance?.swapper.SetActive(false);
         GameManager._pKeyCounter = -_keyRequirement;
-        GameScenes.StoredLevel = Scenes.Active.BuildIndex + 1;
+        GameScenes.KeepWin();
         Scenes.Load(_level);
         StartRoutine(ClearMenuFlag());
         EndFlow();

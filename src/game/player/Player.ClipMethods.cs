@@ -22,6 +22,7 @@ public sealed partial class Player
         var screen = SceneTransition._pInstance;
         Popups.Show(screen);
         _continueMenuActive = true;
+        GameScenes.KeepWin();
         if (screen is null)
             return;
 

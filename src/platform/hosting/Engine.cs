@@ -31,7 +31,7 @@ public static class Engine
         Display.Size = host.Display.Size;
         Rng.Seed(seed);
         Time.Start(host.Clock);
-        Preferences.Open(host.DataFolder);
+        Preferences.Open(host.DataFolder, host.HoldsDataFolder);
         Audio.Open(host.Sound);
         Shader.LoadAll();
 

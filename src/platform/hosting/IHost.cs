@@ -17,6 +17,12 @@ public interface IHost
     /// <summary>Where preferences and other saved files go.</summary>
     string DataFolder { get; }
 
+    /// <summary>
+    /// Whether the host holds the data folder for as long as it runs, so that no other copy of the game writes there: what a
+    /// write of the game left unfinished in it is then a dead copy's, and can go.
+    /// </summary>
+    bool HoldsDataFolder => false;
+
     /// <summary>Where the files shipped with the game lie.</summary>
     string PackagedFolder { get; }
 

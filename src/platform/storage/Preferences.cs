@@ -11,9 +11,11 @@ public static class Preferences
     private static Dictionary<string, object> _values = [];
     private static PreferencesFile? _file;
     private static bool _isUnsaved;
+    private static bool _isChanged;
     private static bool _hasFailed;
 
-    static Preferences() => ProcessState.OnReset(() => (_values, _file, _isUnsaved, _hasFailed) = ([], null, false, false));
+    static Preferences() =>
+        ProcessState.OnReset(() => (_values, _file, _isUnsaved, _isChanged, _hasFailed) = ([], null, false, false, false));
 
     public static bool Has(string key) => _values.ContainsKey(key);
 
@@ -31,32 +33,57 @@ public static class Preferences
     /// <summary>Null is stored as the empty text.</summary>
     public static void SetString(string key, string? value) => Set(key, value ?? "");
 
-    public static void Delete(string key) => _isUnsaved |= _values.Remove(key);
+    public static void Delete(string key)
+    {
+        if (_values.Remove(key))
+            _isUnsaved = _isChanged = true;
+    }
 
     public static void DeleteAll()
     {
-        _isUnsaved |= _values.Count > 0;
+        if (_values.Count > 0)
+            _isUnsaved = _isChanged = true;
         _values.Clear();
     }
 
-    /// <summary>Writes what has changed; false, with an error logged, when it could not be written.</summary>
+    /// <summary>
+    /// Writes what has changed; false when it could not be written. Of a run of failures only the first is logged, as an
+    /// error, and the write that ends it as a warning, so that a full disk tells once that it stopped saving and once that
+    /// saving goes on.
+    /// </summary>
     public static bool Flush()
     {
-        if (_isUnsaved && _file is not null)
-            _isUnsaved = _hasFailed = !_file.TryWrite(_values);
-        return !_isUnsaved;
+        _isChanged = false;
+        if (!_isUnsaved || _file is null)
+            return !_isUnsaved;
+
+        if (_file.TryWrite(_values) is { } failure)
+        {
+            if (!_hasFailed)
+                Log.Error(failure);
+            _hasFailed = true;
+            return false;
+        }
+        if (_hasFailed)
+            Log.Warning($"The preferences were written to {_file.FilePath} again, with every change since they could not be");
+        _isUnsaved = _hasFailed = false;
+        return true;
     }
 
-    internal static void Open(string folder)
+    /// <param name="isFolderHeld">Whether the host holds the folder for its whole life, so that no other copy writes there.</param>
+    internal static void Open(string folder, bool isFolderHeld)
     {
-        _file = new PreferencesFile(Path.Combine(folder, FileName));
+        _file = new PreferencesFile(Path.Combine(folder, FileName), isFolderHeld);
         _values = _file.Read();
     }
 
-    /// <summary>After a failure only an explicit flush tries again, or a full disk would log an error every frame.</summary>
+    /// <summary>
+    /// At the end of a frame in which something changed. A failed write is tried again at the next change and not at every
+    /// frame, so that a full disk is neither hammered nor given up on: a change made once it has room reaches it.
+    /// </summary>
     internal static void FlushChanges()
     {
-        if (!_hasFailed)
+        if (_isChanged)
             Flush();
     }
 
@@ -67,6 +94,6 @@ public static class Preferences
         if (_values.GetValueOrDefault(key) is T stored && stored.Equals(value))
             return;
         _values[key] = value;
-        _isUnsaved = true;
+        _isUnsaved = _isChanged = true;
     }
 }

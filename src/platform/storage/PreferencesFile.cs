@@ -6,7 +6,8 @@ using System.Text.Json;
 namespace Keyfall.Platform;
 
 /// <summary>The preferences on disk: <c>{ "k": { "int": 3 }, "volume": { "float": 0.5 }, "name": { "string": "Ada" } }</c>.</summary>
-internal sealed class PreferencesFile(string path)
+/// <param name="isFolderHeld">Whether no other copy of the game writes in the file's folder while this one runs.</param>
+internal sealed class PreferencesFile(string path, bool isFolderHeld)
 {
     // An int has at most ten digits.
     private const int MaxIntDigits = 10;
@@ -15,8 +16,16 @@ internal sealed class PreferencesFile(string path)
     private const long OutOfReach = 10_000_000_000;
     private const int ShownLength = 40;
 
+    private const string UnreadableSuffix = ".unreadable";
+    private const string ChangedSuffix = ".changed";
+
     // An unreadable file that could not be moved away may still be somebody's progress.
     private bool _mustNotOverwrite;
+
+    // What the file held when it was last read or written here; null when there was nothing in it.
+    private byte[]? _known;
+
+    public string FilePath => path;
 
     public Dictionary<string, object> Read()
     {
@@ -28,6 +37,8 @@ internal sealed class PreferencesFile(string path)
         {
             Log.Error($"Nothing can be saved, because the data folder cannot be made: {exception.Message}");
         }
+        if (isFolderHeld)
+            RemoveLeftovers();
 
         try
         {
@@ -44,6 +55,7 @@ internal sealed class PreferencesFile(string path)
             var values = Parse(content, skipped);
             if (skipped.Count > 0)
                 KeepAside(content, skipped);
+            _known = content;
             return values;
         }
         catch (Exception exception) when (IsFileProblem(exception)
@@ -54,20 +66,22 @@ internal sealed class PreferencesFile(string path)
         }
     }
 
-    public bool TryWrite(Dictionary<string, object> values)
+    /// <summary>Answers why the values could not be written, or null once they are on the disk.</summary>
+    public string? TryWrite(Dictionary<string, object> values)
     {
         try
         {
             if (_mustNotOverwrite)
                 throw new IOException("the unreadable file there could not be set aside");
-            SafeFile.Write(path, Format(values));
-            return true;
+            var content = Format(values);
+            SafeFile.Write(path, content, KeepAsideIfChanged);
+            _known = content;
+            return null;
         }
         // The JSON writer refuses, with an argument exception, a text too long for it to encode.
         catch (Exception exception) when (IsFileProblem(exception) || exception is ArgumentException)
         {
-            Log.Error($"The preferences could not be written to {path}: {exception.Message}");
-            return false;
+            return $"The preferences could not be written to {path}: {exception.Message}";
         }
     }
 
@@ -197,7 +211,7 @@ internal sealed class PreferencesFile(string path)
         return text.Length <= ShownLength ? text : text[..ShownLength] + "…";
     }
 
-    private static ReadOnlySpan<byte> Format(Dictionary<string, object> values)
+    private static byte[] Format(Dictionary<string, object> values)
     {
         var buffer = new ArrayBufferWriter<byte>();
         using var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true });
@@ -216,13 +230,59 @@ internal sealed class PreferencesFile(string path)
         }
         json.WriteEndObject();
         json.Flush();
-        return buffer.WrittenSpan;
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>
+    /// A file that was edited, or brought in from another machine, since it was last read or written here may hold progress
+    /// that this copy never saw: it is moved aside, just before the new content takes its place, rather than overwritten.
+    /// </summary>
+    private void KeepAsideIfChanged(string target)
+    {
+        if (!HasChanged(target))
+            return;
+        var aside = FreeAsideName(target, ChangedSuffix);
+        File.Move(target, aside);
+        Log.Warning($"The preferences in {path} were changed on disk while the game ran; they are kept as {aside}, "
+            + "and the game's own are written in their place");
+    }
+
+    /// <summary>
+    /// An empty file, a pipe or nothing at all holds nothing to lose. Content is compared, not times, as a copy brought in
+    /// from elsewhere may carry any time, and only as much is read as was known, so that no file can make it read more.
+    /// </summary>
+    private bool HasChanged(string target)
+    {
+        var file = new FileInfo(target);
+        if (!file.Exists || file.Length == 0)
+            return false;
+        if (_known is null || file.Length != _known.Length)
+            return true;
+
+        // One byte more than was known tells a file that grew since it was measured.
+        var found = new byte[_known.Length + 1];
+        using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var length = stream.ReadAtLeast(found, found.Length, throwOnEndOfStream: false);
+        return !found.AsSpan(0, length).SequenceEqual(_known);
+    }
+
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            if (SafeFile.RemoveLeftovers(path) is > 0 and var removed)
+                Log.Info($"Removed {removed} temporary files that saves cut short had left beside {path}");
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            Log.Warning($"The temporary files that saves cut short had left beside {path} could not be removed: {exception.Message}");
+        }
     }
 
     private void SetAside(string reason)
     {
         var original = HeldContent();
-        var aside = FreeAsideName(original);
+        var aside = FreeAsideName(original, UnreadableSuffix);
         try
         {
             if (Directory.Exists(original))
@@ -244,7 +304,7 @@ internal sealed class PreferencesFile(string path)
     /// </summary>
     private void KeepAside(byte[] content, List<(string Key, string Reason)> skipped)
     {
-        var aside = FreeAsideName(HeldContent());
+        var aside = FreeAsideName(HeldContent(), UnreadableSuffix);
         try
         {
             using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -281,11 +341,11 @@ internal sealed class PreferencesFile(string path)
         }
     }
 
-    private static string FreeAsideName(string original)
+    private static string FreeAsideName(string original, string suffix)
     {
-        var aside = original + ".unreadable";
+        var aside = original + suffix;
         for (var number = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; number++)
-            aside = $"{original}.unreadable-{number}";
+            aside = $"{original}{suffix}-{number}";
         return aside;
     }
 }

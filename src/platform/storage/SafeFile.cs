@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Keyfall.Platform;
 
 public static class SafeFile
@@ -5,11 +7,19 @@ public static class SafeFile
     // Past this many taken names, what stands beside the file is no chance leftover.
     private const int TemporaryNames = 100;
 
+    // What the file system answers about a file, in a layout that is the same on every processor.
+    private const int StatxSize = 256;
+    private const int StatxModeAt = 28;
+
     /// <summary>
     /// Replaces a file so that, whenever the process dies, it holds either all of the old content or all of the new. A link is
     /// written through: the file that it finally leads to is replaced, and the link stays a link.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> content)
+    /// <param name="beforeReplacing">
+    /// Called with the file about to be replaced once the new content is safely on the disk, so that what stands there can
+    /// still be looked at or moved away; what it throws stops the write.
+    /// </param>
+    public static void Write(string path, ReadOnlySpan<byte> content, Action<string>? beforeReplacing = null)
     {
         var full = Path.GetFullPath(path);
         var target = FinalTarget(full);
@@ -25,6 +35,7 @@ public static class SafeFile
         try
         {
             WriteOut(stream, content);
+            beforeReplacing?.Invoke(target);
             File.Move(temporary, target, overwrite: true);
         }
         catch
@@ -32,6 +43,26 @@ public static class SafeFile
             Forget(temporary);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Removes what a write to the file that was cut short left at its temporary names: only plain files there, never a link
+    /// nor what it leads to, nor a folder, a pipe or a device. Only a caller that knows that no other process writes the file
+    /// may call it, as a temporary file of a write going on elsewhere looks the same. Answers how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var removed = 0;
+        for (var number = 1; number <= TemporaryNames; number++)
+        {
+            var temporary = TemporaryName(full, number);
+            if (!IsPlainFile(temporary))
+                continue;
+            File.Delete(temporary);
+            removed++;
+        }
+        return removed;
     }
 
     /// <summary>
@@ -70,7 +101,7 @@ public static class SafeFile
     {
         for (var number = 1; number <= TemporaryNames; number++)
         {
-            var temporary = number == 1 ? target + ".tmp" : $"{target}.tmp-{number}";
+            var temporary = TemporaryName(target, number);
             if (IsTaken(temporary))
                 continue;
             try
@@ -82,8 +113,11 @@ public static class SafeFile
             }
         }
         throw new IOException($"no temporary file can be made beside {target}: {target}.tmp is {Describe(target + ".tmp")}, "
-            + $"and every name up to {target}.tmp-{TemporaryNames} is taken too");
+            + $"and every name up to {target}.tmp-{TemporaryNames} is taken too. These are most likely left over from saves that "
+            + "were cut short: while no copy of the game is running, remove them, and saving goes on");
     }
+
+    private static string TemporaryName(string target, int number) => number == 1 ? target + ".tmp" : $"{target}.tmp-{number}";
 
     // The temporary file is this write's own, so nothing else is lost with it; the error that stopped the write is the one told.
     private static void Forget(string temporary)
@@ -99,6 +133,32 @@ public static class SafeFile
 
     // A link counts even when it leads nowhere.
     private static bool IsTaken(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
+    /// <summary>
+    /// A plain file, told by the file system itself: to the runtime a pipe or a device is a file too, and a leftover of a
+    /// write cut short may be as empty as they are. A path that cannot be looked at is taken for none.
+    /// </summary>
+    private static bool IsPlainFile(string path)
+    {
+        const int CurrentFolder = -100, DoNotFollowLinks = 0x100;
+        const uint Type = 1;
+        const int KindMask = 0xF000, PlainKind = 0x8000;
+
+        var answer = new byte[StatxSize];
+        try
+        {
+            return Statx(CurrentFolder, path, DoNotFollowLinks, Type, answer) == 0
+                && (BitConverter.ToUInt16(answer, StatxModeAt) & KindMask) == PlainKind;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "statx")]
+    private static extern int Statx(
+        int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] answer);
 
     private static string Describe(string path) =>
         new FileInfo(path).LinkTarget is not null ? "a link" : Directory.Exists(path) ? "a folder" : "a file, a pipe or a device";

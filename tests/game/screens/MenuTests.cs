@@ -62,6 +62,26 @@ public sealed class MenuTests : ScreenTest
         Assert.Equal(GameScenes.OfLevel(2), Scene);
     }
 
+    /// <summary>A crash or a power cut at the popup leaves what is on the disk as it shows, and the level is won then.</summary>
+    [Fact]
+    public void ALevelWonIsOnTheDiskAsItsPopupShows()
+    {
+        var preferences = Path.Combine(Play.Host.DataFolder, Preferences.FileName);
+        Play.Enter("New game");
+        Assert.Equal(1, StoredOnDisk());
+
+        Walk(Direction.East, 2);
+
+        Assert.True(Play.IsLevelComplete);
+        Assert.Equal(2, StoredOnDisk());
+
+        int StoredOnDisk()
+        {
+            using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(preferences));
+            return stored.RootElement.GetProperty(GameManager._levelCountKey).GetProperty("int").GetInt32();
+        }
+    }
+
     [Theory]
     [InlineData(3, "Level_03")]
     [InlineData(0, "Adv_Level_01")]  // the boot scene
@@ -165,7 +185,7 @@ public sealed class MenuTests : ScreenTest
         Play.Enter("New game");
         Walk(Direction.East, 2);
         Assert.Null(Playtest.PlaceOf("Pause"));
-        Assert.Equal((1, 1), (GameScenes.StoredLevel, GameManager._pKeyCounter));
+        Assert.Equal((2, 1), (GameScenes.StoredLevel, GameManager._pKeyCounter));
 
         Play.Enter("Continue");
         Assert.Equal(("Level_02", 2, 0), (Scene, GameScenes.StoredLevel, GameManager._pKeyCounter));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
 
 namespace Keyfall.Platform.Tests;
 
@@ -311,6 +312,108 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal("earlier", File.ReadAllText(FilePath + ".unreadable"));
     }
 
+    /// <summary>A full disk freed, or a synced folder mounted again: what changes after that reaches the disk, and the log tells once of each.</summary>
+    [Theory]
+    [InlineData("a folder in the file's place")]
+    [InlineData("a link into a folder that is not mounted")]
+    public void AFailedSaveIsTriedAgainAtTheNextChange(string obstacle)
+    {
+        var synced = Path.Combine(_folder, "synced");
+        using var host = HostIn(_folder);
+        if (obstacle == "a folder in the file's place")
+            Directory.CreateDirectory(FilePath);
+        else
+            File.CreateSymbolicLink(FilePath, Path.Combine(synced, Preferences.FileName));
+
+        Preferences.SetInt("k", 6);
+        host.Step();
+        Preferences.SetFloat("musicKey", 0.25f);
+        host.Step(10);
+        Assert.Equal([LogKind.Error], host.Problems.Select(problem => problem.Kind));
+
+        if (obstacle == "a folder in the file's place")
+            Directory.Delete(FilePath);
+        else
+            Directory.CreateDirectory(synced);
+
+        // A full disk is not tried at every frame, but at the next change.
+        host.Step(10);
+        Assert.False(File.Exists(SafeFile.FinalTarget(FilePath)));
+        Preferences.SetFloat("sfxKey", 0.75f);
+        host.Step();
+
+        var recovery = Assert.Single(host.Problems, problem => problem.Kind == LogKind.Warning);
+        Assert.Contains("written to", recovery.Message);
+        Assert.Equal(2, host.Problems.Count());
+        Assert.Equal(["6", "0.25", "0.75"], [OnDisk("k"), OnDisk("musicKey"), OnDisk("sfxKey")]);
+    }
+
+    /// <summary>An edit by hand, or progress synced in from another machine, is never overwritten unseen.</summary>
+    [Theory]
+    [InlineData("edited", true)]
+    [InlineData("edited to the same length", true)]
+    [InlineData("brought in where there was none", true)]
+    [InlineData("edited through a link", true)]
+    [InlineData("written again as it was", false)]
+    [InlineData("emptied", false)]
+    [InlineData("deleted", false)]
+    public void AFileChangedOnDiskWhileTheGameRunsIsKeptAsideBeforeASaveReplacesIt(string change, bool isKeptAside)
+    {
+        var synced = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var held = change == "edited through a link" ? Path.Combine(synced, Preferences.FileName) : FilePath;
+        if (held != FilePath)
+            File.CreateSymbolicLink(FilePath, held);
+        if (change != "brought in where there was none")
+            File.WriteAllText(held, """{ "k": { "int": 4 } }""");
+        var theirs = change switch
+        {
+            "edited to the same length" => """{ "k": { "int": 9 } }""",
+            "written again as it was" => """{ "k": { "int": 4 } }""",
+            "emptied" => "",
+            _ => """{ "k": { "int": 12 }, "name": { "string": "from another machine" } }""",
+        };
+
+        using var host = HostIn(_folder);
+        if (change == "deleted")
+            File.Delete(held);
+        else
+            File.WriteAllText(held, theirs);
+        Preferences.SetInt("k", 5);
+        host.Step();
+
+        Assert.Equal("5", OnDisk("k"));
+        var aside = held + ".changed";
+        Assert.Equal(isKeptAside, File.Exists(aside));
+        if (!isKeptAside)
+        {
+            Assert.Empty(host.Problems);
+            return;
+        }
+        Assert.Equal(theirs, File.ReadAllText(aside));
+        Assert.Contains(aside, Assert.Single(host.Problems, problem => problem.Kind == LogKind.Warning).Message);
+        Assert.Equal(held, SafeFile.FinalTarget(FilePath));
+
+        // What this copy wrote itself is what it knows from then on.
+        Preferences.SetInt("k", 6);
+        host.Step();
+        Assert.Equal(("6", 1), (OnDisk("k"), host.Problems.Count()));
+        Assert.False(File.Exists(aside + "-2"));
+    }
+
+    [Fact]
+    public void WithoutTheFolderHeldLeftoversAtEveryTemporaryNameStayAndTheErrorSaysHowToClearThem()
+    {
+        var leftovers = Enumerable.Range(1, 100).Select(number => FilePath + (number == 1 ? ".tmp" : $".tmp-{number}")).ToArray();
+        Array.ForEach(leftovers, leftover => File.WriteAllText(leftover, """{ "k": { "int": 2 } }"""));
+        using var host = HostIn(_folder);
+
+        Preferences.SetInt("k", 3);
+        host.Step();
+
+        Assert.Contains("while no copy of the game is running, remove them", Assert.Single(host.Problems).Message);
+        Assert.All(leftovers, leftover => Assert.True(File.Exists(leftover)));
+    }
+
     private static void MakeIn(string path, string kind)
     {
         switch (kind)
@@ -341,6 +444,13 @@ public sealed class PreferencesTests : IDisposable
         if (Directory.Exists(path))
             return "folder of " + string.Join(", ", Entries(path).Select(name => $"{name}: {File.ReadAllText(Path.Combine(path, name))}"));
         return info.Length > 0 ? $"file holding {File.ReadAllText(path)}" : "empty, or no plain file";
+    }
+
+    /// <summary>The value stored under the key in the file as it is on the disk, which is what a kill would leave.</summary>
+    private string OnDisk(string key)
+    {
+        using var stored = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        return stored.RootElement.GetProperty(key).EnumerateObject().Single().Value.ToString();
     }
 
     private static string[] Entries(string folder) =>

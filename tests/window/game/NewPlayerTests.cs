@@ -50,6 +50,25 @@ public sealed class NewPlayerTests(VirtualScreen screen) : IClassFixture<Virtual
         second.Await("the game has ended", sight => sight.Lifecycle.Contains("ended"));
     }
 
+    /// <summary>A crash or a power cut at the popup of a level won, which many a player leaves up, keeps the win.</summary>
+    [Fact]
+    public void ALevelWonIsKeptWhenTheProcessIsKilledAtItsPopup()
+    {
+        using (var first = new WindowPlayer(screen, _folder.FullName))
+        {
+            first.SkipSplash();
+            first.Enter("New game", GameScenes.FirstLevel);
+            first.Win(Campaign.Levels.First());
+        }
+
+        var preferences = Path.Combine(_folder.FullName, "Keyfall", Preferences.FileName);
+        using var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(preferences));
+        Assert.Equal(2, stored.RootElement.GetProperty(GameManager._levelCountKey).GetProperty("int").GetInt32());
+        using var second = new WindowPlayer(screen, _folder.FullName);
+        second.SkipSplash();
+        second.Enter("Continue", GameScenes.OfLevel(2));
+    }
+
     [Fact]
     public void LosingFocusRegainingItAndQuittingIsCloseOpenCloseWithEachCloseOnDisk()
     {
