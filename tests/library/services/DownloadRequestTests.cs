@@ -69,7 +69,7 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("in chunks")]
     [InlineData("until it hangs up")]
     [InlineData("after a redirect")]
-    public void AServerThatTricklesFailsAtTheTimeLimitAndTheQueueSendsTheNextRequest(string trickle)
+    public void AServerThatTricklesFailsAtOnceAndTheQueueSendsTheNextRequest(string trickle)
     {
         using var server = new LoopbackServer(request =>
         {
@@ -81,23 +81,82 @@ public sealed class DownloadRequestTests : IDisposable
                 new Thread(() => Trickle(request, trickle)) { IsBackground = true }.Start();
         });
         var queue = GlobalDownloadQueue._pInstance!;
-        var trickling = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/first", _transferTimeLimit = 1 };
+        var trickling = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/first", _slowTransferSeconds = 1 };
         var next = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/next" };
         queue.Download(trickling);
         queue.Download(next);
 
         RunAlongsideATrickle(() => next._pCurrentStatus is not (DownloadStatus.NOT_DOWNLOADING or DownloadStatus.DOWNLOADING));
         Assert.Equal(
-            (DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.", DownloadStatus.SUCCEEDED),
+            (DownloadStatus.FAILED, "Download brought fewer than [4096] bytes in [1] seconds.", DownloadStatus.SUCCEEDED),
             (trickling._pCurrentStatus, trickling._pErrorString, next._pCurrentStatus));
         Assert.True(trickling.downloadSize > 1, "Nothing trickled.");
         Assert.Single(server.Requests, request => request.Path == (trickle == "after a redirect" ? "/moved" : "/first"));
     }
 
     [Theory]
-    [InlineData("body", DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.")]
+    [InlineData(1024, DownloadStatus.SUCCEEDED, null)] // slow, but steady: far longer than any stall, and than two minutes
+    [InlineData(100, DownloadStatus.FAILED, "Download brought fewer than [4096] bytes in [30] seconds.")]
+    public void ATryThatBringsTooLittleInHalfAMinuteFailsAndOneThatKeepsUpSucceedsHoweverLongItTakes(
+        int bytesPerSecond, DownloadStatus status, string? error)
+    {
+        const int Seconds = 150;
+        using var server = new LoopbackServer();
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url };
+        request.Send();
+        _host.Await(() => server.Requests.Count == 1);
+        server.Requests[0].BeginAnswer(200, $"Content-Length: {bytesPerSecond * Seconds}");
+
+        // Each second of the request's clock brings its bytes, whatever the time that they take to cross.
+        _host.FrameSeconds = 1;
+        for (var second = 1; second <= Seconds && request._pCurrentStatus == DownloadStatus.DOWNLOADING; second++)
+        {
+            server.Requests[0].Send(new string('x', bytesPerSecond));
+            _host.Await(() => request.downloadSize == second * bytesPerSecond || request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            _host.Step();
+        }
+
+        _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal((status, error, 1), (request._pCurrentStatus, request._pErrorString, server.Requests.Count));
+    }
+
+    [Fact]
+    public void AStalledTryLetsGoOfItsBodyAtOnceAndATryThatWaitsForRoomIsNotStalled()
+    {
+        const int BodyBytes = 200 * 1024;
+        WebTransfer.BodyBytesInFlightLimit = 256 * 1024;
+        using var stalling = new LoopbackServer(request =>
+        {
+            request.BeginAnswer(200, $"Content-Length: {4 * BodyBytes}");
+            request.Send(new string('x', BodyBytes));
+        });
+        using var whole = new LoopbackServer(request => request.Answer(new byte[BodyBytes]));
+        var stalled = new DownloadRequest_RemoteOnly
+        {
+            requestUrl = stalling.Url, maxAttempts = 0, _requestTimeout = 2 * DownloadRequest.DEFAULT_TIMEOUT,
+        };
+        stalled.Send();
+        _host.Await(() => stalled.downloadSize == BodyBytes);
+
+        // It waits longer than its own stall and span limits; neither may count while it waits.
+        var waiting = new DownloadRequest_RemoteOnly
+        {
+            requestUrl = whole.Url, maxAttempts = 0, _slowTransferSeconds = DownloadRequest.DEFAULT_TIMEOUT,
+        };
+        waiting.Send();
+        _host.Await(() => waiting._pIsWaitingForRoom);
+        _host.Run(2 * DownloadRequest.DEFAULT_TIMEOUT + 0.05f);
+
+        _host.Await(() => waiting._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal(
+            (DownloadStatus.FAILED, "Download request timed out", DownloadStatus.SUCCEEDED, BodyBytes),
+            (stalled._pCurrentStatus, stalled._pErrorString, waiting._pCurrentStatus, waiting.downloadSize));
+    }
+
+    [Theory]
+    [InlineData("body", DownloadStatus.FAILED, "Download brought fewer than [4096] bytes in [1] seconds.")]
     [InlineData("headers", DownloadStatus.SUCCEEDED, null)] // without them, as when they cannot be read
-    public void ACachedFileThatTricklesIsGivenUpAtTheTimeLimit(string trickling, DownloadStatus status, string? error)
+    public void ACachedFileThatTricklesIsGivenUpAndNoLongerRead(string trickling, DownloadStatus status, string? error)
     {
         using var server = new LoopbackServer(request => request.Answer("v1", 200, Lifetime));
         var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
@@ -111,7 +170,7 @@ public sealed class DownloadRequestTests : IDisposable
 
         try
         {
-            var request = new DownloadRequest { requestUrl = server.Url, _transferTimeLimit = 1 };
+            var request = new DownloadRequest { requestUrl = server.Url, _slowTransferSeconds = 1 };
             request.Send();
             RunAlongsideATrickle(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
             Assert.Equal((status, error), (request._pCurrentStatus, request._pErrorString));
@@ -142,6 +201,26 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Matches("^{(\r\n\t\"[A-Z-]+\":\".*\",)+\r\n\t\"CONTENT-LENGTH\":\"2\"\r\n}$", headerFile);
         Assert.Equal("LOCAL_PERSISTANT v1", ChildProcess.Run(FetchMinutesLater, _host.DataFolder, url, "59"));
         Assert.Equal("REMOTE v2", ChildProcess.Run(FetchMinutesLater, _host.DataFolder, url, "61"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Date: some day")]
+    [InlineData("Date: tomorrow")]
+    public void ACopyWithoutAUsableDateAgesFromWhenItWasWritten(string? date)
+    {
+        var version = 0;
+        var tomorrow = $"Date: {Time.UtcNow.AddDays(1):R}";
+        using var server = new LoopbackServer(request => request.Answer(
+            $"v{++version}", 200, ["Cache-Control: max-age=2", .. date is null ? [] : new[] { date == "Date: tomorrow" ? tomorrow : date }]));
+        Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+
+        var fresh = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        _host.Run(3);
+        var stale = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        Assert.Equal(
+            ("LOCAL_PERSISTANT v1", "REMOTE v2"),
+            ($"{fresh._pDownloadLocation} {fresh._pResponseString}", $"{stale._pDownloadLocation} {stale._pResponseString}"));
     }
 
     [Theory]
@@ -276,10 +355,36 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("two lengths", "two lengths")]
     [InlineData("coding it cannot read", "cannot be read: gzip, chunked")]
     [InlineData("coding it never asked for", "was not asked for: gzip")]
+    [InlineData("negative chunk size", "The server's answer is broken:")]
+    [InlineData("chunk size that overflows", "The server's answer is broken:")]
+    [InlineData("NUL in a header name", "The server's answer is broken:")]
+    [InlineData("chunks past the limit", "longer than the limit")]
+    [InlineData("body past the limit until it hangs up", "longer than the limit")]
+    [InlineData("redirect to itself", "the server redirected more than 50 times.")]
+    [InlineData("redirect on and on", "the server redirected more than 50 times.")]
+    [InlineData("redirect to a file", "The server redirected to file:///etc/hostname, which is no web address.")]
     public void AnAnswerThatNoTryCouldMendFailsAtOnceWithItsReasonAndIsNeverCached(string answer, string reason)
     {
         using var server = new LoopbackServer(request =>
         {
+            if (answer.StartsWith("redirect"))
+            {
+                var location = answer switch
+                {
+                    "redirect to itself" => "/again",
+                    "redirect on and on" => $"/{(int.TryParse(request.Path.TrimStart('/'), out var done) ? done : 0) + 1}",
+                    _ => "file:///etc/hostname",
+                };
+                request.Answer("", 302, $"Location: {location}", Lifetime);
+                return;
+            }
+            if (answer.EndsWith("past the limit") || answer.EndsWith("until it hangs up"))
+            {
+                var isChunked = answer.StartsWith("chunks");
+                request.BeginAnswer(200, isChunked ? ["Transfer-Encoding: chunked", Lifetime] : [Lifetime]);
+                request.SendZeros(WebTransfer.MaxBodyBytes + 1, isChunked);
+                return;
+            }
             string[] framing = answer switch
             {
                 "length past the limit" => [$"Content-Length: {WebTransfer.MaxBodyBytes + 1}"],
@@ -287,20 +392,36 @@ public sealed class DownloadRequestTests : IDisposable
                 "length and chunks" => ["Content-Length: 3", "Transfer-Encoding: chunked"],
                 "two lengths" => ["Content-Length: 5", "Content-Length: 7"],
                 "coding it never asked for" => ["Content-Length: 5", "Content-Encoding: gzip"],
-                _ => ["Transfer-Encoding: gzip, chunked"],
+                "NUL in a header name" => ["Content-Length: 5", "X-A\0B: c"],
+                "coding it cannot read" => ["Transfer-Encoding: gzip, chunked"],
+                _ => ["Transfer-Encoding: chunked"],
             };
             request.BeginAnswer(200, [.. framing, Lifetime]);
-            if (framing[^1].EndsWith("chunked"))
+            if (answer.Contains("chunk size"))
+                request.Send(answer.StartsWith("negative") ? "-5\r\nabcde\r\n" : "1000000000000000005\r\nabcde\r\n");
+            else if (framing[^1].EndsWith("chunked"))
                 Array.ForEach(["abcde", ""], request.SendChunk);
             else
                 request.Send("abcde");
             request.HangUp();
         });
-        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url + "/" };
 
-        Assert.Equal((DownloadStatus.FAILED, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Equal(DownloadStatus.FAILED, Finish(_host, request)._pCurrentStatus);
+        Assert.Single(server.Requests, served => served.Path == "/");
         Assert.Contains(reason, request._pErrorString);
         Assert.Empty(CachedFiles);
+    }
+
+    [Fact]
+    public void AServerThatRefusesALargePostAtOnceIsHeardAndNotAskedAgain()
+    {
+        using var server = new LoopbackServer(request => request.Answer("too large", 413), readsBodies: false);
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url, _postData = $"\"{new string('x', 8 << 20)}\"" };
+
+        Assert.Equal(
+            (DownloadStatus.FAILED, "HTTP/1.1 413 Status", 1),
+            (Finish(_host, request)._pCurrentStatus, request._pErrorString, server.Requests.Count));
     }
 
     [Theory]
