@@ -165,7 +165,8 @@ public sealed class DownloadRequestTests : IDisposable
         using (var mkfifo = Process.Start("mkfifo", [pipe]))
             Assert.True(mkfifo.WaitForExit(TimeSpan.FromSeconds(60)) && mkfifo.ExitCode == 0, "No pipe was made.");
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        var writer = new Thread(() => TrickleInto(pipe, stop.Token)) { IsBackground = true };
+        using var readerLeft = new ManualResetEventSlim();
+        var writer = new Thread(() => TrickleInto(pipe, stop.Token, readerLeft)) { IsBackground = true };
         writer.Start();
 
         try
@@ -176,6 +177,7 @@ public sealed class DownloadRequestTests : IDisposable
             Assert.Equal((status, error), (request._pCurrentStatus, request._pErrorString));
             Assert.Equal(DownloadLocation.LOCAL_PERSISTANT, request._pDownloadLocation);
             Assert.Single(server.Requests);
+            Assert.True(readerLeft.Wait(TimeSpan.FromSeconds(60)), "The file was still read after the request had ended.");
         }
         finally
         {
@@ -541,6 +543,42 @@ public sealed class DownloadRequestTests : IDisposable
     }
 
     [Fact]
+    public void ACopyIsReadWhileAnotherIsStillBeingWritten()
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            request.BeginAnswer(200, $"Content-Length: {WebTransfer.MaxBodyBytes}", Lifetime);
+            request.SendZeros(WebTransfer.MaxBodyBytes);
+        });
+        var url = server.Url + "/large";
+        Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = url });
+
+        // A read begins between two moments at which the write is seen still under way; and a write that ends in between
+        // proves nothing, so another is made.
+        var hasReadDuringAWrite = false;
+        for (var write = 0; write < 5 && !hasReadDuringAWrite; write++)
+        {
+            var writing = new DownloadRequest_RemoteWCaching { requestUrl = url };
+            writing.Send();
+            var waited = Stopwatch.StartNew();
+            while (!IsCopyBeingWritten() && writing._pCurrentStatus == DownloadStatus.DOWNLOADING)
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The copy was never written.");
+                Thread.Sleep(1);
+                RunFrameAsTheWindowDoes();
+            }
+            var reading = new DownloadRequest { requestUrl = url };
+            var hasBegunDuringTheWrite = IsCopyBeingWritten();
+            reading.Send();
+            hasReadDuringAWrite = hasBegunDuringTheWrite && IsCopyBeingWritten();
+
+            _host.Await(() => writing._pCurrentStatus != DownloadStatus.DOWNLOADING && reading._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            Assert.Equal((DownloadStatus.SUCCEEDED, DownloadStatus.SUCCEEDED), (writing._pCurrentStatus, reading._pCurrentStatus));
+        }
+        Assert.True(hasReadDuringAWrite, "Every read waited for the write.");
+    }
+
+    [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
         using var server = new LoopbackServer(request => request.Answer(Bitmap(4)));
@@ -582,6 +620,9 @@ public sealed class DownloadRequestTests : IDisposable
     [InlineData("/etc/x.bundle", "_etc_x_assetbundle")]
     public void NoUrlNamesAFileOutsideTheCacheFolder(string url, string name) =>
         Assert.Equal("/cache/" + name, new DownloadRequest { requestUrl = url, dataPath = "/cache" }.localFilePath);
+
+    /// <summary>A write puts its files aside under names of their own, until it moves them into place.</summary>
+    private bool IsCopyBeingWritten() => Directory.EnumerateFiles(_host.DataFolder, "*.tmp").Any();
 
     /// <summary>A window's frame loop does not wait for the workers between frames, as a headless host does.</summary>
     private void RunFrameAsTheWindowDoes()
@@ -625,7 +666,7 @@ public sealed class DownloadRequestTests : IDisposable
         }
     }
 
-    private static void TrickleInto(string pipe, CancellationToken stop)
+    private static void TrickleInto(string pipe, CancellationToken stop, ManualResetEventSlim readerLeft)
     {
         try
         {
@@ -639,6 +680,7 @@ public sealed class DownloadRequestTests : IDisposable
         catch (IOException)
         {
             // The reader has given up.
+            readerLeft.Set();
         }
     }
 
