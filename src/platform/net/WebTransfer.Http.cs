@@ -15,7 +15,8 @@ public sealed partial class WebTransfer
 
     // Made by the first request, and off the main thread: loading the network stack takes longer than a frame.
     private static readonly Lazy<HttpClient> Client = new(() => new HttpClient(
-        new SocketsHttpHandler { UseCookies = false, MaxAutomaticRedirections = MaxRedirects }) { Timeout = Timeout.InfiniteTimeSpan });
+        new SocketsHttpHandler { UseCookies = false, MaxAutomaticRedirections = MaxRedirects })
+    { Timeout = Timeout.InfiniteTimeSpan });
 
     private static CancellationTokenSource _runEnded = new();
     private static BodyRoom _room = new(DefaultBodyBytesInFlight);

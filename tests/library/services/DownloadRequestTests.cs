@@ -133,7 +133,9 @@ public sealed class DownloadRequestTests : IDisposable
         using var whole = new LoopbackServer(request => request.Answer(new byte[BodyBytes]));
         var stalled = new DownloadRequest_RemoteOnly
         {
-            requestUrl = stalling.Url, maxAttempts = 0, _requestTimeout = 2 * DownloadRequest.DEFAULT_TIMEOUT,
+            requestUrl = stalling.Url,
+            maxAttempts = 0,
+            _requestTimeout = 2 * DownloadRequest.DEFAULT_TIMEOUT,
         };
         stalled.Send();
         _host.Await(() => stalled.downloadSize == BodyBytes);
@@ -141,7 +143,9 @@ public sealed class DownloadRequestTests : IDisposable
         // It waits longer than its own stall and span limits; neither may count while it waits.
         var waiting = new DownloadRequest_RemoteOnly
         {
-            requestUrl = whole.Url, maxAttempts = 0, _slowTransferSeconds = DownloadRequest.DEFAULT_TIMEOUT,
+            requestUrl = whole.Url,
+            maxAttempts = 0,
+            _slowTransferSeconds = DownloadRequest.DEFAULT_TIMEOUT,
         };
         waiting.Send();
         _host.Await(() => waiting._pIsWaitingForRoom);
@@ -309,11 +313,11 @@ public sealed class DownloadRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("partial")]
-    [InlineData("placeholder image")]
-    [InlineData("no image")]
-    [InlineData("refused by the caller")]
-    public void ARejectedBodyIsAskedForAgainAndNotLeftInTheCache(string fault)
+    [InlineData("partial", "Download had response code 206 ( partial content )")]
+    [InlineData("placeholder image", "Download had 8x8 pixel texture. Assuming failed/corrupt download.")]
+    [InlineData("no image", "Download is not an image.")]
+    [InlineData("refused by the caller", "Download has failed external verification.")]
+    public void ARejectedBodyIsAskedForAgainWithItsReasonAndNotLeftInTheCache(string fault, string reason)
     {
         var body = fault == "no image" ? [1, 2, 3] : Bitmap(fault == "placeholder image" ? 8 : 4);
         using var server = new LoopbackServer(request => request.Answer(body, fault == "partial" ? 206 : 200));
@@ -321,7 +325,7 @@ public sealed class DownloadRequestTests : IDisposable
         (request.requestUrl, request.doFail8x8Textures) = (server.Url, true);
         request.SetAssetType(EDownloadAssetType.TEXTURE);
 
-        Assert.Equal((DownloadStatus.FAILED, 4), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Equal((DownloadStatus.FAILED, 4, reason), (Finish(_host, request)._pCurrentStatus, server.Requests.Count, request._pErrorString));
         Assert.Null(request._pResponseTexture);
         Assert.Empty(CachedFiles);
     }
@@ -599,7 +603,9 @@ public sealed class DownloadRequestTests : IDisposable
         Assert.Equal((DownloadStatus.ERROR, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
         Assert.True(request._pHasEncounteredFatalError);
         Assert.False(request.hasLocalFile);
-        Assert.StartsWith("Failed to write header info to file!", Assert.Single(_host.Problems).Message);
+        var logged = Assert.Single(_host.Problems).Message;
+        Assert.StartsWith("Failed to write header info to file!", logged);
+        Assert.Equal(logged, request._pErrorString);
     }
 
     [Fact]

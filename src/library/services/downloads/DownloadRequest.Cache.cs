@@ -140,7 +140,7 @@ public partial class DownloadRequest
         }
 
         Log.Error(failure);
-        _hasEncounteredFatalError = true;
+        (_failure, _hasEncounteredFatalError) = (failure, true);
         DropContent();
         fail();
     }

@@ -219,6 +219,7 @@ public partial class DownloadRequest
 
     private void RejectContent(string fault, bool isHopeless = false)
     {
+        _failure = fault;
         if (_pIsLocal)
             DiscardCachedCopy();
         RetryOrFail(fault, isHopeless);

@@ -147,7 +147,8 @@ public partial class DownloadRequest : IWebRequest
     public void FailedExternalVarification()
     {
         DiscardCachedCopy();
-        RetryOrFail("Download has failed external verification.");
+        _failure = "Download has failed external verification.";
+        RetryOrFail(_failure);
     }
 
     /// <summary>An override may take its time, and then calls <see cref="onPreProcessComplete"/>.</summary>
