@@ -14,9 +14,11 @@ public sealed partial class WebTransfer
     private const int ExpectContinueBytes = 1024 * 1024;
 
     // Made by the first request, and off the main thread: loading the network stack takes longer than a frame.
-    private static readonly Lazy<HttpClient> Client = new(() => new HttpClient(
-        new SocketsHttpHandler { UseCookies = false, MaxAutomaticRedirections = MaxRedirects })
-    { Timeout = Timeout.InfiniteTimeSpan });
+    private static readonly Lazy<HttpClient> Client = new(() =>
+    {
+        var handler = new SocketsHttpHandler { UseCookies = false, MaxAutomaticRedirections = MaxRedirects };
+        return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+    });
 
     private static CancellationTokenSource _runEnded = new();
     private static BodyRoom _room = new(DefaultBodyBytesInFlight);
