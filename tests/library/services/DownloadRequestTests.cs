@@ -229,6 +229,19 @@ public sealed class DownloadRequestTests : IDisposable
             ($"{fresh._pDownloadLocation} {fresh._pResponseString}", $"{stale._pDownloadLocation} {stale._pResponseString}"));
     }
 
+    [Fact]
+    public void ACopyKeptWithoutAnyDateIsOutOfDate()
+    {
+        var version = 0;
+        using var server = new LoopbackServer(request => request.Answer($"v{++version}", 200, Lifetime));
+        var written = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        var headerFile = written.localFilePath + "_headerInfo.txt";
+        File.WriteAllLines(headerFile, File.ReadAllLines(headerFile).Where(line => !line.Contains("\"DATE\"")));
+
+        var read = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        Assert.Equal("REMOTE v2", $"{read._pDownloadLocation} {read._pResponseString}");
+    }
+
     [Theory]
     [InlineData("X-No-Lifetime: given", DownloadStatus.SUCCEEDED)]
     [InlineData("Cache-Control: no-store, max-age=600", DownloadStatus.SUCCEEDED)]
