@@ -13,11 +13,12 @@ internal sealed class LoopbackServer : IDisposable
     private readonly ConcurrentQueue<ServedRequest> _requests = [];
 
     /// <param name="answer">Runs on the server's thread. Without one, the test answers the <see cref="Requests"/> itself.</param>
-    public LoopbackServer(Action<ServedRequest>? answer = null)
+    /// <param name="readsBodies">Without, the server answers what it has heard of a request before its body comes.</param>
+    public LoopbackServer(Action<ServedRequest>? answer = null, bool readsBodies = true)
     {
         _listener.Start();
         Url = $"http://{_listener.LocalEndpoint}";
-        new Thread(() => Serve(answer)) { IsBackground = true }.Start();
+        new Thread(() => Serve(answer, readsBodies)) { IsBackground = true }.Start();
     }
 
     public string Url { get; }
@@ -31,13 +32,13 @@ internal sealed class LoopbackServer : IDisposable
             request.HangUp();
     }
 
-    private void Serve(Action<ServedRequest>? answer)
+    private void Serve(Action<ServedRequest>? answer, bool readsBodies)
     {
         try
         {
             while (true)
             {
-                var request = new ServedRequest(_listener.AcceptSocket());
+                var request = new ServedRequest(_listener.AcceptSocket(), readsBodies);
                 _requests.Enqueue(request);
                 answer?.Invoke(request);
             }
@@ -57,7 +58,7 @@ internal sealed class ServedRequest
 
     private readonly NetworkStream _stream;
 
-    public ServedRequest(Socket socket)
+    public ServedRequest(Socket socket, bool readsBody = true)
     {
         socket.NoDelay = true;
         socket.SendTimeout = (int)StreamingPatience.TotalMilliseconds;
@@ -67,7 +68,7 @@ internal sealed class ServedRequest
         while (ReadLine().Split(": ", 2) is [var name, var value])
             Headers[name] = value;
 
-        var body = new byte[int.Parse(Headers.GetValueOrDefault("Content-Length", "0"))];
+        var body = new byte[readsBody ? int.Parse(Headers.GetValueOrDefault("Content-Length", "0")) : 0];
         _stream.ReadExactly(body);
         Body = Encoding.UTF8.GetString(body);
     }

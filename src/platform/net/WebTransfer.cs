@@ -19,13 +19,24 @@ public sealed partial class WebTransfer : IWaitable
     /// </summary>
     public const int MaxBodyBytes = 64 * 1024 * 1024;
 
+    /// <summary>
+    /// What the bodies of all transfers in flight may hold together, given-up ones included, unless <see
+    /// cref="BodyBytesInFlightLimit"/> says otherwise. The oldest transfer may go past it by one body, so that it never
+    /// waits for those behind it.
+    /// </summary>
+    public const long DefaultBodyBytesInFlight = 256L * 1024 * 1024;
+
     private static readonly Dictionary<string, string> NoHeaders = [];
 
     private static readonly string TooLong = $"The body is longer than the limit of {MaxBodyBytes} bytes.";
 
     private readonly CancellationTokenSource _abort = new();
 
+    /// <summary>Ends the reading of the body, which nobody wants once the transfer is given up.</summary>
+    private readonly CancellationTokenSource _givenUp = new();
+
     private volatile Response? _response;
+    private volatile bool _isWaitingForRoom;
     private long _receivedBytes;
     private long _expectedBytes;
 
@@ -48,6 +59,9 @@ public sealed partial class WebTransfer : IWaitable
     public bool IsDone => _response is not null;
 
     public long ReceivedBytes => Volatile.Read(ref _receivedBytes);
+
+    /// <summary>Bytes have come that the transfer cannot take before others give back room: it is held up, not stalled.</summary>
+    public bool IsWaitingForRoom => _isWaitingForRoom;
 
     /// <summary>From 0 to 1. It moves whenever bytes arrive, whether or not the server has said how many will.</summary>
     public float Progress
@@ -114,6 +128,16 @@ public sealed partial class WebTransfer : IWaitable
     /// <summary>Gives the connection up, unless it ends by itself in that time. The transfer then ends with an error.</summary>
     public void Abort(float afterSeconds = 0) => _abort.CancelAfter(TimeSpan.FromSeconds(afterSeconds));
 
+    /// <summary>
+    /// Lets go at once of whatever of the body has come, and ends the transfer with an error. A POST that has not been
+    /// answered yet keeps its connection for <paramref name="graceSeconds"/>, as its server may still act on it.
+    /// </summary>
+    public void GiveUp(float graceSeconds)
+    {
+        _givenUp.Cancel();
+        Abort(Body is null ? 0 : graceSeconds);
+    }
+
     private Response ReadFile(string path)
     {
         try
@@ -125,7 +149,7 @@ public sealed partial class WebTransfer : IWaitable
             // A device or a pipe tells no length, and may never end, so a file is read as a server's body is: up to the limit.
             Volatile.Write(ref _expectedBytes, length);
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return new Response(200, NoHeaders, ReadToEnd(file, length, _abort.Token).GetAwaiter().GetResult(), null);
+            return new Response(200, NoHeaders, ReadToEnd(file, length, isExact: false, _abort.Token).GetAwaiter().GetResult(), null);
         }
         catch (HopelessAnswerException exception)
         {
@@ -141,35 +165,75 @@ public sealed partial class WebTransfer : IWaitable
         }
     }
 
-    /// <summary>Reads what comes, up to <see cref="MaxBodyBytes"/>; <paramref name="announced"/> is 0 when it is not known.</summary>
-    private async Task<byte[]> ReadToEnd(Stream stream, long announced, CancellationToken end)
+    /// <summary>
+    /// Reads what comes, up to <see cref="MaxBodyBytes"/>; <paramref name="announced"/> is 0 when it is not known, and when
+    /// it <paramref name="isExact"/>, the body ends there. While it reads, the body holds some of everybody's room: the
+    /// buffer goes, and the room with it, however the read ends.
+    /// </summary>
+    private async Task<byte[]> ReadToEnd(Stream stream, long announced, bool isExact, CancellationToken end)
     {
-        using var body = new MemoryStream();
-        var chunk = new byte[ChunkBytes];
-        while (await stream.ReadAsync(chunk, end) is > 0 and var count)
+        var until = isExact ? announced : long.MaxValue;
+        var room = _room;
+        var reader = room.Enter(this);
+        var body = new BodyBuffer();
+        var taken = 0L;
+        try
         {
-            if (body.Length + count > MaxBodyBytes)
-                throw new HopelessAnswerException(TooLong);
-            MakeRoom(body, (int)body.Length + count, announced);
-            body.Write(chunk, 0, count);
-            Volatile.Write(ref _receivedBytes, body.Length);
-        }
+            var chunk = new byte[ChunkBytes];
+            while (body.Length < until
+                && await stream.ReadAsync(chunk.AsMemory(0, (int)Math.Min(ChunkBytes, until - body.Length)), end) is > 0 and var count)
+            {
+                if (body.Length + count > MaxBodyBytes)
+                    throw new HopelessAnswerException(TooLong);
+                if (body.Length + count > body.Capacity)
+                {
+                    var capacity = GrownCapacity(body, body.Length + count, announced);
+                    await TakeRoom(capacity - body.Capacity, room, reader, end);
+                    taken += capacity - body.Capacity;
+                    body.Grow(capacity);
+                }
+                body.Append(chunk, count);
+                Volatile.Write(ref _receivedBytes, body.Length);
+            }
+            if (body.Length < until && isExact)
+                throw new IOException("The server hung up before the end of the body.");
 
-        // A body of the length that was announced fills the buffer exactly, so a large one is not held twice.
-        return body.Length == body.Capacity ? body.GetBuffer() : body.ToArray();
+            // The copy that is handed out is held beside the buffer for a moment.
+            await TakeRoom(body.Length, room, reader, end);
+            taken += body.Length;
+            return body.ToArray();
+        }
+        finally
+        {
+            body.Dispose();
+            room.Leave(reader, taken);
+        }
     }
 
     /// <summary>
     /// The length that was announced is only the server's word, so the buffer grows with what arrives: twice as large
     /// each time, but never past that length while the body is within it.
     /// </summary>
-    private static void MakeRoom(MemoryStream body, int needed, long announced)
+    private static int GrownCapacity(BodyBuffer body, int needed, long announced)
     {
-        if (needed <= body.Capacity)
+        var grown = Math.Max(needed, Math.Max(ChunkBytes, 2L * body.Capacity));
+        return (int)Math.Min(grown, announced >= needed ? announced : MaxBodyBytes);
+    }
+
+    private async Task TakeRoom(long bytes, BodyRoom room, LinkedListNode<WebTransfer> reader, CancellationToken end)
+    {
+        if (room.TryTake(reader, bytes))
             return;
 
-        var grown = Math.Max(needed, Math.Max(ChunkBytes, 2L * body.Capacity));
-        body.Capacity = (int)Math.Min(grown, announced >= needed ? announced : MaxBodyBytes);
+        _isWaitingForRoom = true;
+        try
+        {
+            await room.Take(reader, bytes, end);
+        }
+        finally
+        {
+            _isWaitingForRoom = false;
+        }
     }
 
     /// <summary>An answer that another try would only bring again.</summary>
@@ -177,7 +241,7 @@ public sealed partial class WebTransfer : IWaitable
 
     private sealed record Response(int StatusCode, Dictionary<string, string> Headers, byte[] Bytes, string? Error)
     {
-        public bool IsHopeless { get; private init; }
+        public bool IsHopeless { get; init; }
 
         public static Response Failure(string error, bool isHopeless = false) =>
             new(0, NoHeaders, [], error) { IsHopeless = isHopeless };

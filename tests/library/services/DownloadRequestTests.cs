@@ -69,7 +69,7 @@ public sealed partial class DownloadRequestTests : IDisposable
     [InlineData("in chunks")]
     [InlineData("until it hangs up")]
     [InlineData("after a redirect")]
-    public void AServerThatTricklesFailsAtTheTimeLimitAndTheQueueSendsTheNextRequest(string trickle)
+    public void AServerThatTricklesFailsAtOnceAndTheQueueSendsTheNextRequest(string trickle)
     {
         using var server = new LoopbackServer(request =>
         {
@@ -81,23 +81,86 @@ public sealed partial class DownloadRequestTests : IDisposable
                 new Thread(() => Trickle(request, trickle)) { IsBackground = true }.Start();
         });
         var queue = GlobalDownloadQueue._pInstance!;
-        var trickling = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/first", _transferTimeLimit = 1 };
+        var trickling = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/first", _slowTransferSeconds = 1 };
         var next = new DownloadRequest_RemoteOnly { requestUrl = server.Url + "/next" };
         queue.Download(trickling);
         queue.Download(next);
 
         RunAlongsideATrickle(() => next._pCurrentStatus is not (DownloadStatus.NOT_DOWNLOADING or DownloadStatus.DOWNLOADING));
         Assert.Equal(
-            (DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.", DownloadStatus.SUCCEEDED),
+            (DownloadStatus.FAILED, "Download brought fewer than [4096] bytes in [1] seconds.", DownloadStatus.SUCCEEDED),
             (trickling._pCurrentStatus, trickling._pErrorString, next._pCurrentStatus));
         Assert.True(trickling.downloadSize > 1, "Nothing trickled.");
         Assert.Single(server.Requests, request => request.Path == (trickle == "after a redirect" ? "/moved" : "/first"));
     }
 
     [Theory]
-    [InlineData("body", DownloadStatus.FAILED, "Download took longer than its limit of [1] seconds.")]
+    [InlineData(1024, DownloadStatus.SUCCEEDED, null)] // slow, but steady: far longer than any stall, and than two minutes
+    [InlineData(100, DownloadStatus.FAILED, "Download brought fewer than [4096] bytes in [30] seconds.")]
+    public void ATryThatBringsTooLittleInHalfAMinuteFailsAndOneThatKeepsUpSucceedsHoweverLongItTakes(
+        int bytesPerSecond, DownloadStatus status, string? error)
+    {
+        const int Seconds = 150;
+        using var server = new LoopbackServer();
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url };
+        request.Send();
+        _host.Await(() => server.Requests.Count == 1);
+        server.Requests[0].BeginAnswer(200, $"Content-Length: {bytesPerSecond * Seconds}");
+
+        // Each second of the request's clock brings its bytes, whatever the time that they take to cross.
+        _host.FrameSeconds = 1;
+        for (var second = 1; second <= Seconds && request._pCurrentStatus == DownloadStatus.DOWNLOADING; second++)
+        {
+            server.Requests[0].Send(new string('x', bytesPerSecond));
+            _host.Await(() => request.downloadSize == second * bytesPerSecond || request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            _host.Step();
+        }
+
+        _host.Await(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal((status, error, 1), (request._pCurrentStatus, request._pErrorString, server.Requests.Count));
+    }
+
+    [Fact]
+    public void AStalledTryLetsGoOfItsBodyAtOnceAndATryThatWaitsForRoomIsNotStalled()
+    {
+        const int BodyBytes = 200 * 1024;
+        WebTransfer.BodyBytesInFlightLimit = 256 * 1024;
+        using var stalling = new LoopbackServer(request =>
+        {
+            request.BeginAnswer(200, $"Content-Length: {4 * BodyBytes}");
+            request.Send(new string('x', BodyBytes));
+        });
+        using var whole = new LoopbackServer(request => request.Answer(new byte[BodyBytes]));
+        var stalled = new DownloadRequest_RemoteOnly
+        {
+            requestUrl = stalling.Url,
+            maxAttempts = 0,
+            _requestTimeout = 2 * DownloadRequest.DEFAULT_TIMEOUT,
+        };
+        stalled.Send();
+        _host.Await(() => stalled.downloadSize == BodyBytes);
+
+        // It waits longer than its own stall and span limits; neither may count while it waits.
+        var waiting = new DownloadRequest_RemoteOnly
+        {
+            requestUrl = whole.Url,
+            maxAttempts = 0,
+            _slowTransferSeconds = DownloadRequest.DEFAULT_TIMEOUT,
+        };
+        waiting.Send();
+        _host.Await(() => waiting._pIsWaitingForRoom);
+        _host.Run(2 * DownloadRequest.DEFAULT_TIMEOUT + 0.05f);
+
+        _host.Await(() => waiting._pCurrentStatus != DownloadStatus.DOWNLOADING);
+        Assert.Equal(
+            (DownloadStatus.FAILED, "Download request timed out", DownloadStatus.SUCCEEDED, BodyBytes),
+            (stalled._pCurrentStatus, stalled._pErrorString, waiting._pCurrentStatus, waiting.downloadSize));
+    }
+
+    [Theory]
+    [InlineData("body", DownloadStatus.FAILED, "Download brought fewer than [4096] bytes in [1] seconds.")]
     [InlineData("headers", DownloadStatus.SUCCEEDED, null)] // without them, as when they cannot be read
-    public void ACachedFileThatTricklesIsGivenUpAtTheTimeLimit(string trickling, DownloadStatus status, string? error)
+    public void ACachedFileThatTricklesIsGivenUpAndNoLongerRead(string trickling, DownloadStatus status, string? error)
     {
         using var server = new LoopbackServer(request => request.Answer("v1", 200, Lifetime));
         var cached = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
@@ -106,17 +169,19 @@ public sealed partial class DownloadRequestTests : IDisposable
         using (var mkfifo = Process.Start("mkfifo", [pipe]))
             Assert.True(mkfifo.WaitForExit(TimeSpan.FromSeconds(60)) && mkfifo.ExitCode == 0, "No pipe was made.");
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        var writer = new Thread(() => TrickleInto(pipe, stop.Token)) { IsBackground = true };
+        using var readerLeft = new ManualResetEventSlim();
+        var writer = new Thread(() => TrickleInto(pipe, stop.Token, readerLeft)) { IsBackground = true };
         writer.Start();
 
         try
         {
-            var request = new DownloadRequest { requestUrl = server.Url, _transferTimeLimit = 1 };
+            var request = new DownloadRequest { requestUrl = server.Url, _slowTransferSeconds = 1 };
             request.Send();
             RunAlongsideATrickle(() => request._pCurrentStatus != DownloadStatus.DOWNLOADING);
             Assert.Equal((status, error), (request._pCurrentStatus, request._pErrorString));
             Assert.Equal(DownloadLocation.LOCAL_PERSISTANT, request._pDownloadLocation);
             Assert.Single(server.Requests);
+            Assert.True(readerLeft.Wait(TimeSpan.FromSeconds(60)), "The file was still read after the request had ended.");
         }
         finally
         {
@@ -142,6 +207,39 @@ public sealed partial class DownloadRequestTests : IDisposable
         Assert.Matches("^{(\r\n\t\"[A-Z-]+\":\".*\",)+\r\n\t\"CONTENT-LENGTH\":\"2\"\r\n}$", headerFile);
         Assert.Equal("LOCAL_PERSISTANT v1", ChildProcess.Run(FetchMinutesLater, _host.DataFolder, url, "59"));
         Assert.Equal("REMOTE v2", ChildProcess.Run(FetchMinutesLater, _host.DataFolder, url, "61"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Date: some day")]
+    [InlineData("Date: tomorrow")]
+    public void ACopyWithoutAUsableDateAgesFromWhenItWasWritten(string? date)
+    {
+        var version = 0;
+        var tomorrow = $"Date: {Time.UtcNow.AddDays(1):R}";
+        using var server = new LoopbackServer(request => request.Answer(
+            $"v{++version}", 200, ["Cache-Control: max-age=2", .. date is null ? [] : new[] { date == "Date: tomorrow" ? tomorrow : date }]));
+        Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+
+        var fresh = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        _host.Run(3);
+        var stale = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        Assert.Equal(
+            ("LOCAL_PERSISTANT v1", "REMOTE v2"),
+            ($"{fresh._pDownloadLocation} {fresh._pResponseString}", $"{stale._pDownloadLocation} {stale._pResponseString}"));
+    }
+
+    [Fact]
+    public void ACopyKeptWithoutAnyDateIsOutOfDate()
+    {
+        var version = 0;
+        using var server = new LoopbackServer(request => request.Answer($"v{++version}", 200, Lifetime));
+        var written = Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = server.Url });
+        var headerFile = written.localFilePath + "_headerInfo.txt";
+        File.WriteAllLines(headerFile, File.ReadAllLines(headerFile).Where(line => !line.Contains("\"DATE\"")));
+
+        var read = Finish(_host, new DownloadRequest { requestUrl = server.Url });
+        Assert.Equal("REMOTE v2", $"{read._pDownloadLocation} {read._pResponseString}");
     }
 
     [Theory]
@@ -228,11 +326,11 @@ public sealed partial class DownloadRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("partial")]
-    [InlineData("placeholder image")]
-    [InlineData("no image")]
-    [InlineData("refused by the caller")]
-    public void ARejectedBodyIsAskedForAgainAndNotLeftInTheCache(string fault)
+    [InlineData("partial", "Download had response code 206 ( partial content )")]
+    [InlineData("placeholder image", "Download had 8x8 pixel texture. Assuming failed/corrupt download.")]
+    [InlineData("no image", "Download is not an image.")]
+    [InlineData("refused by the caller", "Download has failed external verification.")]
+    public void ARejectedBodyIsAskedForAgainWithItsReasonAndNotLeftInTheCache(string fault, string reason)
     {
         var body = fault == "no image" ? [1, 2, 3] : Bitmap(fault == "placeholder image" ? 8 : 4);
         using var server = new LoopbackServer(request => request.Answer(body, fault == "partial" ? 206 : 200));
@@ -240,7 +338,7 @@ public sealed partial class DownloadRequestTests : IDisposable
         (request.requestUrl, request.doFail8x8Textures) = (server.Url, true);
         request.SetAssetType(EDownloadAssetType.TEXTURE);
 
-        Assert.Equal((DownloadStatus.FAILED, 4), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Equal((DownloadStatus.FAILED, 4, reason), (Finish(_host, request)._pCurrentStatus, server.Requests.Count, request._pErrorString));
         Assert.Null(request._pResponseTexture);
         Assert.Empty(CachedFiles);
     }
@@ -276,10 +374,36 @@ public sealed partial class DownloadRequestTests : IDisposable
     [InlineData("two lengths", "two lengths")]
     [InlineData("coding it cannot read", "cannot be read: gzip, chunked")]
     [InlineData("coding it never asked for", "was not asked for: gzip")]
+    [InlineData("negative chunk size", "The server's answer is broken:")]
+    [InlineData("chunk size that overflows", "The server's answer is broken:")]
+    [InlineData("NUL in a header name", "The server's answer is broken:")]
+    [InlineData("chunks past the limit", "longer than the limit")]
+    [InlineData("body past the limit until it hangs up", "longer than the limit")]
+    [InlineData("redirect to itself", "the server redirected more than 50 times.")]
+    [InlineData("redirect on and on", "the server redirected more than 50 times.")]
+    [InlineData("redirect to a file", "The server redirected to file:///etc/hostname, which is no web address.")]
     public void AnAnswerThatNoTryCouldMendFailsAtOnceWithItsReasonAndIsNeverCached(string answer, string reason)
     {
         using var server = new LoopbackServer(request =>
         {
+            if (answer.StartsWith("redirect"))
+            {
+                var location = answer switch
+                {
+                    "redirect to itself" => "/again",
+                    "redirect on and on" => $"/{(int.TryParse(request.Path.TrimStart('/'), out var done) ? done : 0) + 1}",
+                    _ => "file:///etc/hostname",
+                };
+                request.Answer("", 302, $"Location: {location}", Lifetime);
+                return;
+            }
+            if (answer.EndsWith("past the limit") || answer.EndsWith("until it hangs up"))
+            {
+                var isChunked = answer.StartsWith("chunks");
+                request.BeginAnswer(200, isChunked ? ["Transfer-Encoding: chunked", Lifetime] : [Lifetime]);
+                request.SendZeros(WebTransfer.MaxBodyBytes + 1, isChunked);
+                return;
+            }
             string[] framing = answer switch
             {
                 "length past the limit" => [$"Content-Length: {WebTransfer.MaxBodyBytes + 1}"],
@@ -287,20 +411,36 @@ public sealed partial class DownloadRequestTests : IDisposable
                 "length and chunks" => ["Content-Length: 3", "Transfer-Encoding: chunked"],
                 "two lengths" => ["Content-Length: 5", "Content-Length: 7"],
                 "coding it never asked for" => ["Content-Length: 5", "Content-Encoding: gzip"],
-                _ => ["Transfer-Encoding: gzip, chunked"],
+                "NUL in a header name" => ["Content-Length: 5", "X-A\0B: c"],
+                "coding it cannot read" => ["Transfer-Encoding: gzip, chunked"],
+                _ => ["Transfer-Encoding: chunked"],
             };
             request.BeginAnswer(200, [.. framing, Lifetime]);
-            if (framing[^1].EndsWith("chunked"))
+            if (answer.Contains("chunk size"))
+                request.Send(answer.StartsWith("negative") ? "-5\r\nabcde\r\n" : "1000000000000000005\r\nabcde\r\n");
+            else if (framing[^1].EndsWith("chunked"))
                 Array.ForEach(["abcde", ""], request.SendChunk);
             else
                 request.Send("abcde");
             request.HangUp();
         });
-        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url };
+        var request = new DownloadRequest_RemoteWCaching { requestUrl = server.Url + "/" };
 
-        Assert.Equal((DownloadStatus.FAILED, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
+        Assert.Equal(DownloadStatus.FAILED, Finish(_host, request)._pCurrentStatus);
+        Assert.Single(server.Requests, served => served.Path == "/");
         Assert.Contains(reason, request._pErrorString);
         Assert.Empty(CachedFiles);
+    }
+
+    [Fact]
+    public void AServerThatRefusesALargePostAtOnceIsHeardAndNotAskedAgain()
+    {
+        using var server = new LoopbackServer(request => request.Answer("too large", 413), readsBodies: false);
+        var request = new DownloadRequest_RemoteOnly { requestUrl = server.Url, _postData = $"\"{new string('x', 8 << 20)}\"" };
+
+        Assert.Equal(
+            (DownloadStatus.FAILED, "HTTP/1.1 413 Status", 1),
+            (Finish(_host, request)._pCurrentStatus, request._pErrorString, server.Requests.Count));
     }
 
     [Theory]
@@ -420,6 +560,42 @@ public sealed partial class DownloadRequestTests : IDisposable
     }
 
     [Fact]
+    public void ACopyIsReadWhileAnotherIsStillBeingWritten()
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            request.BeginAnswer(200, $"Content-Length: {WebTransfer.MaxBodyBytes}", Lifetime);
+            request.SendZeros(WebTransfer.MaxBodyBytes);
+        });
+        var url = server.Url + "/large";
+        Finish(_host, new DownloadRequest_RemoteWCaching { requestUrl = url });
+
+        // A read begins between two moments at which the write is seen still under way; and a write that ends in between
+        // proves nothing, so another is made.
+        var hasReadDuringAWrite = false;
+        for (var write = 0; write < 5 && !hasReadDuringAWrite; write++)
+        {
+            var writing = new DownloadRequest_RemoteWCaching { requestUrl = url };
+            writing.Send();
+            var waited = Stopwatch.StartNew();
+            while (!IsCopyBeingWritten() && writing._pCurrentStatus == DownloadStatus.DOWNLOADING)
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "The copy was never written.");
+                Thread.Sleep(1);
+                RunFrameAsTheWindowDoes();
+            }
+            var reading = new DownloadRequest { requestUrl = url };
+            var hasBegunDuringTheWrite = IsCopyBeingWritten();
+            reading.Send();
+            hasReadDuringAWrite = hasBegunDuringTheWrite && IsCopyBeingWritten();
+
+            _host.Await(() => writing._pCurrentStatus != DownloadStatus.DOWNLOADING && reading._pCurrentStatus != DownloadStatus.DOWNLOADING);
+            Assert.Equal((DownloadStatus.SUCCEEDED, DownloadStatus.SUCCEEDED), (writing._pCurrentStatus, reading._pCurrentStatus));
+        }
+        Assert.True(hasReadDuringAWrite, "Every read waited for the write.");
+    }
+
+    [Fact]
     public void AnImageArrivesAsATextureTheRightWayUp()
     {
         using var server = new LoopbackServer(request => request.Answer(Bitmap(4)));
@@ -440,7 +616,9 @@ public sealed partial class DownloadRequestTests : IDisposable
         Assert.Equal((DownloadStatus.ERROR, 1), (Finish(_host, request)._pCurrentStatus, server.Requests.Count));
         Assert.True(request._pHasEncounteredFatalError);
         Assert.False(request.hasLocalFile);
-        Assert.StartsWith("Failed to write header info to file!", Assert.Single(_host.Problems).Message);
+        var logged = Assert.Single(_host.Problems).Message;
+        Assert.StartsWith("Failed to write header info to file!", logged);
+        Assert.Equal(logged, request._pErrorString);
     }
 
     [Fact]
@@ -461,6 +639,9 @@ public sealed partial class DownloadRequestTests : IDisposable
     [InlineData("/etc/x.bundle", "_etc_x_assetbundle")]
     public void NoUrlNamesAFileOutsideTheCacheFolder(string url, string name) =>
         Assert.Equal("/cache/" + name, new DownloadRequest { requestUrl = url, dataPath = "/cache" }.localFilePath);
+
+    /// <summary>A write puts its files aside under names of their own, until it moves them into place.</summary>
+    private bool IsCopyBeingWritten() => Directory.EnumerateFiles(_host.DataFolder, "*.tmp").Any();
 
     /// <summary>A window's frame loop does not wait for the workers between frames, as a headless host does.</summary>
     private void RunFrameAsTheWindowDoes()
@@ -504,7 +685,7 @@ public sealed partial class DownloadRequestTests : IDisposable
         }
     }
 
-    private static void TrickleInto(string pipe, CancellationToken stop)
+    private static void TrickleInto(string pipe, CancellationToken stop, ManualResetEventSlim readerLeft)
     {
         try
         {
@@ -518,6 +699,7 @@ public sealed partial class DownloadRequestTests : IDisposable
         catch (IOException)
         {
             // The reader has given up.
+            readerLeft.Set();
         }
     }
 

@@ -41,19 +41,23 @@ public sealed class WebTransferTests : IDisposable
     }
 
     [Theory]
-    [InlineData("drops the connection")]
-    [InlineData("talks nonsense")]
-    [InlineData("answers 404")]
-    [InlineData("breaks the chunked framing")]
-    [InlineData("hangs up before the last chunk")]
-    [InlineData("gives a length that is no number")]
-    [InlineData("gives a header without a colon")]
-    [InlineData("gives a length and chunks")]
-    [InlineData("gives two lengths")]
-    [InlineData("sends a transfer coding that it cannot read")]
-    [InlineData("sends a coding that was never asked for")]
-    [InlineData("stalls until the transfer is aborted")]
-    public void ABadServerEndsTheTransferWithAnError(string server)
+    [InlineData("drops the connection", false)]
+    [InlineData("talks nonsense", true)]
+    [InlineData("answers 404", false)]
+    [InlineData("breaks the chunked framing", true)]
+    [InlineData("gives a negative chunk size", true)]
+    [InlineData("gives a chunk size that overflows", true)]
+    [InlineData("puts a NUL in a header name", true)]
+    [InlineData("hangs up before the last chunk", false)]
+    [InlineData("hangs up before the length that it gave", false)]
+    [InlineData("gives a length that is no number", true)]
+    [InlineData("gives a header without a colon", true)]
+    [InlineData("gives a length and chunks", true)]
+    [InlineData("gives two lengths", true)]
+    [InlineData("sends a transfer coding that it cannot read", true)]
+    [InlineData("sends a coding that was never asked for", true)]
+    [InlineData("stalls until the transfer is aborted", false)]
+    public void ABadServerEndsTheTransferWithAnErrorThatSaysWhetherAnotherTryCouldMendIt(string server, bool isHopeless)
     {
         var (transfer, request) = Connect(WebTransfer.Get(_server.Url));
         _host.Run(5);
@@ -73,9 +77,24 @@ public sealed class WebTransferTests : IDisposable
                 request.Send("zz\r\nabc\r\n");
                 request.HangUp();
                 break;
+            case "gives a negative chunk size" or "gives a chunk size that overflows":
+                request.BeginAnswer(200, "Transfer-Encoding: chunked");
+                request.Send(server.Contains("negative") ? "-3\r\nabc\r\n" : "1000000000000000003\r\nabc\r\n");
+                request.HangUp();
+                break;
+            case "puts a NUL in a header name":
+                request.BeginAnswer(200, "Content-Length: 3", "X-A\0B: c");
+                request.Send("abc");
+                request.HangUp();
+                break;
             case "hangs up before the last chunk":
                 request.BeginAnswer(200, "Transfer-Encoding: chunked");
                 request.SendChunk("abc");
+                request.HangUp();
+                break;
+            case "hangs up before the length that it gave":
+                request.BeginAnswer(200, "Content-Length: 5, 5");
+                request.Send("abc");
                 request.HangUp();
                 break;
             case "gives a length that is no number":
@@ -109,7 +128,42 @@ public sealed class WebTransferTests : IDisposable
 
         _host.Await(() => transfer.IsDone);
         Assert.NotNull(transfer.Error);
+        Assert.Equal(isHopeless, transfer.IsHopeless);
         Assert.Empty(transfer.Bytes);
+    }
+
+    [Fact]
+    public void ALengthGivenAsAListOfOneNumberIsThatLengthWhetherOrNotTheServerHangsUp()
+    {
+        var (transfer, request) = Connect(WebTransfer.Get(_server.Url));
+        request.BeginAnswer(200, "Content-Length: 5, 5");
+        request.Send("abcdefg");
+
+        _host.Await(() => transfer.IsDone);
+        Assert.Equal((null, "abcde"), (transfer.Error, transfer.Text));
+    }
+
+    [Theory]
+    [InlineData("to itself", 1 + WebTransfer.MaxRedirects, "302 Status: the server redirected more than 50 times.")]
+    [InlineData("on and on", 1 + WebTransfer.MaxRedirects, "302 Status: the server redirected more than 50 times.")]
+    [InlineData("to a file", 1, "The server redirected to file:///etc/hostname, which is no web address.")]
+    public void ARedirectThatTheClientWillNotFollowIsAnErrorThatNoTryCouldMend(string redirect, int requests, string reason)
+    {
+        using var server = new LoopbackServer(request =>
+        {
+            var location = redirect switch
+            {
+                "to itself" => "/",
+                "on and on" => $"/{(int.TryParse(request.Path.TrimStart('/'), out var done) ? done : 0) + 1}",
+                _ => "file:///etc/hostname",
+            };
+            request.Answer("", 302, $"Location: {location}");
+        });
+        var transfer = WebTransfer.Get(server.Url + "/").Send();
+
+        _host.Await(() => transfer.IsDone);
+        Assert.Equal((true, requests), (transfer.IsHopeless, server.Requests.Count));
+        Assert.EndsWith(reason, transfer.Error);
     }
 
     [Fact]
@@ -168,9 +222,31 @@ public sealed class WebTransferTests : IDisposable
 
         _host.Await(() => transfer.IsDone);
         if (bytesOver > 0)
-            Assert.Equal($"The body is longer than the limit of {WebTransfer.MaxBodyBytes} bytes.", transfer.Error);
+            Assert.Equal((true, $"The body is longer than the limit of {WebTransfer.MaxBodyBytes} bytes."), (transfer.IsHopeless, transfer.Error));
         else
             Assert.Equal((null, WebTransfer.MaxBodyBytes), (transfer.Error, transfer.Bytes.Length));
+    }
+
+    [Theory]
+    [InlineData("GET")]
+    [InlineData("POST")] // whose server has answered, and so acted on it
+    public void TheBodiesInFlightShareOneRoomThatAGivenUpTransferGivesBackAtOnce(string method)
+    {
+        const int RoomBytes = 256 * 1024;
+        const int BodyBytes = 200 * 1024;
+        WebTransfer.BodyBytesInFlightLimit = RoomBytes;
+        using var whole = new LoopbackServer(request => request.Answer(new byte[BodyBytes]));
+        var (givenUp, stalling) = Connect(method == "GET" ? WebTransfer.Get(_server.Url) : WebTransfer.Post(_server.Url, [1], "text/plain"));
+        stalling.BeginAnswer(200, $"Content-Length: {4 * BodyBytes}");
+        stalling.Send(new string('x', BodyBytes));
+        _host.Await(() => givenUp.ReceivedBytes == BodyBytes);
+
+        var waiting = WebTransfer.Get(whole.Url).Send();
+        _host.Await(() => waiting.IsWaitingForRoom);
+        givenUp.GiveUp(graceSeconds: 3600); // far longer than the test waits
+
+        _host.Await(() => waiting.IsDone && givenUp.IsDone);
+        Assert.Equal((null, BodyBytes, "Request aborted"), (waiting.Error, waiting.Bytes.Length, givenUp.Error));
     }
 
     [Fact]

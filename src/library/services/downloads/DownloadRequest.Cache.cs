@@ -54,16 +54,34 @@ public partial class DownloadRequest
         return lifetime;
     }
 
+    /// <summary>
+    /// A copy's age is counted from when its server sent it, if it said so in a way that can be read and that is not
+    /// still to come; and otherwise from when it was written. A copy read back without either is of an unknown age, and
+    /// so already out of date.
+    /// </summary>
     private void parseDownloadTime()
     {
-        var date = _responseHeaders.GetValueOrDefault(DATE_KEY);
-        var isDated = DateTimeOffset.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var sent);
-        _downloadTime = isDated ? sent.UtcDateTime : Time.UtcNow;
+        _downloadTime = TryReadDate(out var sent) ? sent : _pIsLocal ? DateTime.MinValue : Time.UtcNow;
 
         var cacheControl = _responseHeaders.GetValueOrDefault(CACHE_CONTROL_KEY);
         _cacheTimeout = cacheControl is null ? TimeSpan.Zero : ParseLifetime(cacheControl);
         doUseCacheTimeout &= cacheControl is not null;
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = true;
+    }
+
+    private bool TryReadDate(out DateTime sent)
+    {
+        var date = _responseHeaders.GetValueOrDefault(DATE_KEY);
+        var isDated = DateTimeOffset.TryParse(date, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var read);
+        sent = read.UtcDateTime;
+        return isDated && sent <= Time.UtcNow;
+    }
+
+    /// <summary>The time of writing stands in for a date of the server's that cannot be used, so that the copy still ages.</summary>
+    private void DateTheCopy()
+    {
+        if (!TryReadDate(out _))
+            _responseHeaders[DATE_KEY] = Time.UtcNow.ToString("R", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Writes the copy, unless it was read from one or is not to be kept; and then ends the try.</summary>
@@ -122,7 +140,7 @@ public partial class DownloadRequest
         }
 
         Log.Error(failure);
-        _hasEncounteredFatalError = true;
+        (_failure, _hasEncounteredFatalError) = (failure, true);
         DropContent();
         fail();
     }
@@ -147,7 +165,7 @@ public partial class DownloadRequest
     private void PollHeaderInfoRead(WebTransfer read)
     {
         var isDone = read.IsDone;
-        if (!isDone && !updateTimeout(read) && !IsPastTimeLimit())
+        if (!isDone && !updateTimeout(read) && !IsTrickling(read))
             return;
 
         if (!isDone)

@@ -19,8 +19,9 @@ public partial class DownloadRequest
     private int _lastBytes;
     private float _timeoutTimer;
 
-    /// <summary>Seconds that this try has taken so far.</summary>
-    private float _transferTimer;
+    /// <summary>Seconds of this try's current span of <see cref="_slowTransferSeconds"/>, and the bytes that it began with.</summary>
+    private float _spanTimer;
+    private long _spanStartBytes;
 
     /// <summary>Why the request failed, when that was its own judgement and not the transfer's.</summary>
     private string? _failure;
@@ -31,6 +32,9 @@ public partial class DownloadRequest
     public bool _pHasResponse => _downloadLibraryUsed == EDownloadLibrary.ENGINE_WEBREQUEST && _engineWebRequest is not null;
 
     public float _pDecimalProgress => _engineWebRequest?.Progress ?? 0;
+
+    /// <summary>The transfer is held back, not stalled, while other downloads fill the room that bodies may take.</summary>
+    public bool _pIsWaitingForRoom => _engineWebRequest?.IsWaitingForRoom ?? false;
 
     public string? _pErrorString => _failure ?? (_pIsTimedOut ? "Download request timed out" : _engineWebRequest?.Error);
 
@@ -92,7 +96,8 @@ public partial class DownloadRequest
 
     private void BeginWaiting()
     {
-        (_currentStatus, _lastBytes, _timeoutTimer, _transferTimer, _failure) = (DownloadStatus.DOWNLOADING, 0, 0, 0, null);
+        (_currentStatus, _lastBytes, _timeoutTimer, _spanTimer, _spanStartBytes, _failure) =
+            (DownloadStatus.DOWNLOADING, 0, 0, 0, 0, null);
         _updateObject = _updateObject.IfAlive() ?? new SceneObject("").Add(new UpdateForwarder { OnUpdateFunction = Update });
         _updateObject.Name = $"Download [{fileName}]";
         _updateObject.SceneObject.KeepAcrossScenes();
@@ -143,22 +148,31 @@ public partial class DownloadRequest
         }
         else if (updateTimeout(transfer))
         {
-            transfer.Abort(ABANDONED_TRANSFER_SECONDS);
+            transfer.GiveUp(ABANDONED_TRANSFER_SECONDS);
             RetryOrFail(FormattableString.Invariant($"Timed out after [{_requestTimeout}] seconds."));
         }
-        else if (IsPastTimeLimit())
+        else if (IsTrickling(transfer))
         {
             transfer.Abort();
-            _failure = FormattableString.Invariant($"Download took longer than its limit of [{_transferTimeLimit}] seconds.");
+            _failure = FormattableString.Invariant(
+                $"Download brought fewer than [{_slowTransferBytes}] bytes in [{_slowTransferSeconds}] seconds.");
             RetryOrFail(_failure, isHopeless: true);
         }
     }
 
-    /// <summary>A server that took this long once would most likely do so again, and hold up the queue as long.</summary>
-    private bool IsPastTimeLimit()
+    /// <summary>A server that trickled once would most likely do so again, and hold up the queue as long.</summary>
+    private bool IsTrickling(WebTransfer transfer)
     {
-        _transferTimer += Time.UnscaledDelta;
-        return _transferTimeLimit >= 0 && _transferTimer > _transferTimeLimit;
+        var bytes = transfer.ReceivedBytes;
+        _spanTimer += Time.UnscaledDelta;
+        if (transfer.IsWaitingForRoom)
+            (_spanTimer, _spanStartBytes) = (0, bytes);
+        if (_slowTransferSeconds <= 0 || _spanTimer <= _slowTransferSeconds)
+            return false;
+
+        var isTrickle = bytes - _spanStartBytes < _slowTransferBytes;
+        (_spanTimer, _spanStartBytes) = (0, bytes);
+        return isTrickle;
     }
 
     /// <summary>
@@ -167,7 +181,7 @@ public partial class DownloadRequest
     private bool updateTimeout(WebTransfer transfer)
     {
         var bytes = (int)transfer.ReceivedBytes;
-        var hasMoved = bytes != _lastBytes;
+        var hasMoved = bytes != _lastBytes || transfer.IsWaitingForRoom;
         (_lastBytes, _timeoutTimer) = (bytes, hasMoved ? 0 : _timeoutTimer + Time.UnscaledDelta);
         if (doVerboseDebug)
         {
@@ -183,6 +197,8 @@ public partial class DownloadRequest
         _hasBeenDownloaded = true;
         DebugLog($"Download complete. Response code [{transfer.StatusCode}]");
         _responseHeaders = transfer.ResponseHeaders.ToDictionary(header => header.Key.ToUpperInvariant(), header => header.Value);
+        if (!_pIsLocal)
+            DateTheCopy();
 
         if (transfer.StatusCode == PARTIAL_CONTENT)
             RejectContent("Download had response code 206 ( partial content )");

@@ -10,11 +10,13 @@ public partial class DownloadRequest : IWebRequest
     public const float DEFAULT_TIMEOUT = 2.5f;
 
     /// <summary>
-    /// Two minutes: longer than a player waits for anything that the game fetches, and time enough for the largest body
-    /// that a transfer takes (64 MiB) at 4.5 Mbit/s. A server that trickles would otherwise hold the request, and with it
-    /// the queue behind it, for ever, since every byte puts the stall off.
+    /// A try that brings fewer than <see cref="SLOW_TRANSFER_BYTES"/> in this many seconds is given up: a server that
+    /// trickles would otherwise hold the request, and the queue behind it, for ever, since every byte puts the stall off.
+    /// A slow but steady line brings far more, however long its body takes.
     /// </summary>
-    public const float DEFAULT_TRANSFER_TIME_LIMIT = 120;
+    public const float SLOW_TRANSFER_SECONDS = 30;
+
+    public const int SLOW_TRANSFER_BYTES = 4 * 1024;
 
     /// <summary>For the log.</summary>
     public string? requestName;
@@ -34,10 +36,12 @@ public partial class DownloadRequest : IWebRequest
     public float _requestTimeout = DEFAULT_TIMEOUT;
 
     /// <summary>
-    /// Seconds that a try may take in all, however steadily its bytes arrive; below zero, no limit. The default is
-    /// <see cref="DEFAULT_TRANSFER_TIME_LIMIT"/>.
+    /// Each span of this many seconds of a try must bring at least <see cref="_slowTransferBytes"/>; at 0 or below, any
+    /// trickle will do. Time in which the transfer waits for room that other downloads hold does not count.
     /// </summary>
-    public float _transferTimeLimit = DEFAULT_TRANSFER_TIME_LIMIT;
+    public float _slowTransferSeconds = SLOW_TRANSFER_SECONDS;
+
+    public int _slowTransferBytes = SLOW_TRANSFER_BYTES;
 
     /// <summary>Tries after the first.</summary>
     public int maxAttempts = MAX_RETRYS;
@@ -143,7 +147,8 @@ public partial class DownloadRequest : IWebRequest
     public void FailedExternalVarification()
     {
         DiscardCachedCopy();
-        RetryOrFail("Download has failed external verification.");
+        _failure = "Download has failed external verification.";
+        RetryOrFail(_failure);
     }
 
     /// <summary>An override may take its time, and then calls <see cref="onPreProcessComplete"/>.</summary>
