@@ -70,6 +70,27 @@ public sealed class LabelTests : UiStage
         Assert.InRange(label.TextSize.X, 0, width);
     }
 
+    /// <summary>
+    /// A name too wide to read whole is broken where its own words meet: before a capital that follows a small letter,
+    /// after an underscore or a dot, and before a bracket. It shrinks rather than break a part between its joints, while it
+    /// reads; only a part with no joint is broken at the box's edge, at the text's own size.
+    /// </summary>
+    [Theory]
+    [InlineData("AppOpenCloseEvents", 90, "AppOpen|Close|Events", 20)]
+    [InlineData("DebugLogPopup(Clone)", 100, "DebugLog|Popup|(Clone)", 20)]
+    [InlineData("Adv_Level_01", 60, "Adv_|Level_|01", 20)]
+    [InlineData("VelkoEngine.MainProfiler", 100, "Velko|Engine.|Main|Profiler", 20)]
+    [InlineData("SafeTimersUpdater", 60, "Safe|Timers|Updater", 15.5)]      // "Updater" shrinks to stay whole
+    [InlineData("Level_02 StaticEngineMessages", 100, "Level_02|Static|Engine|Messages", 20)]
+    [InlineData("LOCALISATIONFACADE", 90, "LOCALIS|ATIONFA|CADE", 20)]      // no joint at all
+    public void ANameIsBrokenAtItsOwnJointsBeforeAnywhereElse(string text, float width, string lines, float shownSize)
+    {
+        var label = Add(new Label { Text = text, Size = 20 }, width, 300);
+        var glyphs = Drawn();
+        Assert.Equal((lines, shownSize), (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
+        Assert.InRange(label.TextSize.X, 0, width);
+    }
+
     /// <summary>Text that shrinks to fit its box's height too breaks a word when it must; text that may not wrap shrinks on.</summary>
     [Theory]
     [InlineData(true, "LOCALISATIONFAC|ADE", 10.8)]
