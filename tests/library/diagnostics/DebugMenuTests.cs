@@ -82,6 +82,29 @@ public sealed class DebugMenuTests : IDisposable
         Assert.Equal(new Rect(165, 103.75f, 155, 93.75f), _manager.GetButtonPosition(7, null));
     }
 
+    /// <summary>Of a page that scrolls, every column lies wholly beside the scroll bar, none under it.</summary>
+    [Theory]
+    [InlineData(500, 1000)]
+    [InlineData(800, 600)]
+    public void AScrollingPagesLastColumnLiesBesideItsScrollBar(int width, int height)
+    {
+        _host.Size = new Vector2(width, height);
+        foreach (var cell in Enumerable.Range(0, 30))
+            _page.AddButton(new VelkoDebugMenuButton(_page, $"SafeTimers{cell}", null));
+        HoldThreeFingers(1.1f);
+        Click("TOOLS");
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var bar = Assert.Single(drawn.Commands.ToArray(), command => command.Shape.Top == _manager._debugMenuSkin.ScrollTrack).Shape.Area;
+        var cells = drawn.Commands.ToArray()
+            .Where(command => !command.IsText && command.Placement.Clip.Area != UiClipping.WholeScreen.Area)
+            .Select(command => command.Shape.Area.Transformed(command.Placement.ToScreen))
+            .ToList();
+        Assert.True(cells.Count > _manager._buttonColoumns, $"{cells.Count} cells are shown.");
+        Assert.All(cells, cell => Assert.InRange(cell.XMax, 0, bar.X));
+    }
+
     [Fact]
     public void APageWithoutATextDrawsItsOwnInfoArea()
     {

@@ -108,10 +108,10 @@ public partial class VelkoDebugMenu
 
         var last = Math.Max(0, _debugMenuButtons.Count - 1);
 
-        // From the area's own corner, or scrolling would start past the gap before the first cell.
-        var cells = default(Rect)
+        // From the area's own corner, or scrolling would start past the gap before the first cell. The cells already leave
+        // room for a scroll bar when they need one.
+        _buttonRect = default(Rect)
             .Combine(manager.GetButtonPosition(Math.Min(last, _pColumnCount - 1), this))
             .Combine(manager.GetButtonPosition(last, this));
-        _buttonRect = BesideScrollBar(cells);
     }
 }
