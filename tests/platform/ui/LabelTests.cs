@@ -104,6 +104,36 @@ public sealed class LabelTests : UiStage
         Assert.True(label.TextSize.X <= Width && label.TextSize.Y <= Height, $"The text takes {label.TextSize}.");
     }
 
+    /// <summary>
+    /// The buttons below a shared size show their words at the largest size at which all of them fit: the widest sets it.
+    /// A text outside a button, a button that is hidden and a text that does not shrink keep their own. A digit is 11.4
+    /// pixels wide at size 20, so seven fit a box 50 wide at 12.
+    /// </summary>
+    [Fact]
+    public void ButtonsThatShareASizeShrinkWithTheirWidestCaption()
+    {
+        var menu = Add(new SharedButtonTextSize(), 600, 300);
+        Label Caption(string text, bool inButton = true, bool shrinks = true, bool shown = true)
+        {
+            var holder = inButton ? Add(new Button(), 50, 30, menu).SceneObject : Add(new UiGroup(), 50, 30, menu).SceneObject;
+            holder.SetActive(shown);
+            return Add(new Label { Text = text, Size = 20, Wraps = false, ShrinksToFit = shrinks }, 50, 30, holder.Get<UiRect>());
+        }
+
+        var (wide, narrow) = (Caption("0000000"), Caption("00"));
+        var (loose, hidden, fixedSize) = (Caption("0000000000", inButton: false), Caption("0000000000000", shown: false), Caption("0"));
+        fixedSize.ShrinksToFit = false;
+        Host.Step();
+
+        var list = new UiDrawList();
+        list.CollectScreen();
+        var sizes = list.Commands.ToArray().Where(command => command.IsText).Select(command => list.Glyphs[command.Glyphs].ToArray())
+            .ToDictionary(glyphs => string.Concat(glyphs.Select(glyph => glyph.Character)), glyphs => MathF.Round(glyphs[0].Size, 1));
+        Assert.Equal((12f, 12f, 8.4f, 20f), (sizes["0000000"], sizes["00"], sizes["0000000000"], sizes["0"]));
+        Assert.DoesNotContain("0000000000000", sizes.Keys);
+        Assert.InRange(wide.TextSize.X, 0, 50);
+    }
+
     /// <summary>A size that is no number, none, or no end of one lays the text out all the same, and soon.</summary>
     [Theory]
     [InlineData(float.NaN)]

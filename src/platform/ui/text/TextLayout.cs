@@ -33,6 +33,9 @@ internal sealed class TextLayout
     /// <summary>Of the block of lines.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>The share of its own size at which the text was laid out: 1 unless it shrank.</summary>
+    public float Shrink { get; private set; } = 1;
+
     /// <summary>A box without width neither wraps nor shrinks its text. Shrinking fits the text to the box's height too.</summary>
     public TextLayout Arrange(string text, in TextFormat format, Rect box, bool shrinks = false)
     {
@@ -68,6 +71,7 @@ internal sealed class TextLayout
         // The last step lands on the least itself, so that a word which fits only there is still kept whole.
         for (var shrink = 1f; ; shrink = MathF.Max(shrink * ShrinkStep, least))
         {
+            Shrink = shrink;
             _glyphs.Clear();
             _reader.Read(text, format, shrink, _glyphs);
             PlaceLines(format, box, breaks);
