@@ -105,6 +105,28 @@ public sealed class DebugMenuTests : IDisposable
         Assert.All(cells, cell => Assert.InRange(cell.XMax, 0, bar.X));
     }
 
+    /// <summary>The captions of one page share the size at which the most crowded of them fits, whichever that is.</summary>
+    [Theory]
+    [InlineData("SCENE HIERARCHY")]
+    [InlineData("DebugLogPopup(Clone)")]
+    public void ThePagesButtonsShowTheirCaptionsAtOneSize(string crowded)
+    {
+        _host.Size = new Vector2(500, 1000);
+        foreach (var caption in new[] { "Key", "Lock", crowded, "Refresh Info" })
+            _page.AddButton(new VelkoDebugMenuButton(_page, caption, null));
+        HoldThreeFingers(1.1f);
+        Click("TOOLS");
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var sizes = drawn.Commands.ToArray()
+            .Where(command => command.IsText && command.Placement.Clip.Area != UiClipping.WholeScreen.Area)
+            .Select(command => drawn.Glyphs[command.Glyphs][0].Size)
+            .ToList();
+        Assert.Equal(5, sizes.Count);
+        Assert.InRange(Assert.Single(sizes.Distinct()), 1, _manager._buttonTextStyle.FontSize - 1);
+    }
+
     [Fact]
     public void APageWithoutATextDrawsItsOwnInfoArea()
     {

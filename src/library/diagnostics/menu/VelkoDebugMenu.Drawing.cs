@@ -12,6 +12,9 @@ public partial class VelkoDebugMenu
     // Around all the buttons: what their scroll view has to show.
     private Rect _buttonRect;
 
+    // The menu's button style at the one size that all of this page's captions fit.
+    private GuiStyle? _buttonTextStyle;
+
     /// <summary>Fills the info area through <see cref="GuiLayout"/>.</summary>
     public delegate void DDrawInfoAreaGUI(Rect infoAreaRect, GuiStyle guiStyle);
 
@@ -27,8 +30,12 @@ public partial class VelkoDebugMenu
     public void AddInfoAreaFunction(DDrawInfoAreaGUI drawInfoAreaGUI) => _drawInfoAreaGUI = drawInfoAreaGUI;
 
     /// <summary>Also scrolls back to the top left.</summary>
+    /// <summary>What this page's buttons write their captions in while it draws them.</summary>
+    internal GuiStyle? _pButtonTextStyle => _buttonTextStyle;
+
     public virtual void RecalculateSizes()
     {
+        _buttonTextStyle = null;
         _infoScrollPosition = _buttonScrollPosition = Vector2.Zero;
         RefreshText();
         RefreshButtonRect();
@@ -57,6 +64,7 @@ public partial class VelkoDebugMenu
     {
         _buttonScrollPosition = Gui.BeginScrollView(_pManager._menuButtonArea, _buttonScrollPosition, _buttonRect);
         Gui.IsEnabled = true;
+        ShareButtonTextSize();
 
         // By index, because a press may rebuild the list.
         for (var i = 0; i < _debugMenuButtons.Count; i++)
@@ -85,6 +93,18 @@ public partial class VelkoDebugMenu
             GuiLayout.EndScrollView();
             GuiLayout.EndArea();
         }
+    }
+
+    // Each caption shrunk alone would set a tiny one beside a large one: they all take the size at which the most crowded fits.
+    private void ShareButtonTextSize()
+    {
+        var menuStyle = _pManager._buttonTextStyle;
+        var size = (float)menuStyle.FontSize;
+        for (var i = 0; i < _debugMenuButtons.Count; i++)
+            size = MathF.Min(size, Gui.FittedSize(_pManager.GetButtonPosition(i, this), _debugMenuButtons[i]._buttonText, menuStyle));
+
+        _buttonTextStyle ??= menuStyle.Clone();
+        _buttonTextStyle.FontSize = (int)size;
     }
 
     private void RefreshTextContentRect()
