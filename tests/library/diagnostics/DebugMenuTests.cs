@@ -105,10 +105,14 @@ public sealed class DebugMenuTests : IDisposable
         Assert.All(cells, cell => Assert.InRange(cell.XMax, 0, bar.X));
     }
 
-    /// <summary>The captions of one page share the size at which the most crowded of them fits, whichever that is.</summary>
+    /// <summary>
+    /// The captions of one page share the size at which the most crowded of them fits, whichever that is, and none of them
+    /// shrinks below it on its own.
+    /// </summary>
     [Theory]
     [InlineData("SCENE HIERARCHY")]
     [InlineData("DebugLogPopup(Clone)")]
+    [InlineData("Adv_Level_01")]  // broken at its joints to fit; at the shared size it would fit whole only smaller
     public void ThePagesButtonsShowTheirCaptionsAtOneSize(string crowded)
     {
         _host.Size = new Vector2(500, 1000);

@@ -134,6 +134,26 @@ public sealed class LabelTests : UiStage
         Assert.InRange(wide.TextSize.X, 0, 50);
     }
 
+    /// <summary>
+    /// A caption that fits its button only when broken at its joints stays at the size that its menu shares, broken there,
+    /// rather than shrink on alone until it fits whole: "000000" sets the size near 20 (a digit is 0.57 of it wide), where
+    /// "Adv_Level_01" would fit whole only at about 11.
+    /// </summary>
+    [Fact]
+    public void ACaptionBrokenAtItsJointsKeepsTheSizeThatItsMenuShares()
+    {
+        var menu = Add(new SharedButtonTextSize(), 600, 300);
+        foreach (var text in new[] { "000000", "Adv_Level_01" })
+            Add(new Label { Text = text, Size = 30, ShrinksToFit = true }, 70, 300, Add(new Button(), 70, 300, menu));
+        Host.Step();
+
+        var list = new UiDrawList();
+        list.CollectScreen();
+        var shown = list.Commands.ToArray().Where(command => command.IsText).Select(command => list.Glyphs[command.Glyphs].ToArray())
+            .Select(glyphs => (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
+        Assert.Equal([("000000", 19.9f), ("Adv_|Level_|01", 19.9f)], shown);
+    }
+
     /// <summary>A size that is no number, none, or no end of one lays the text out all the same, and soon.</summary>
     [Theory]
     [InlineData(float.NaN)]

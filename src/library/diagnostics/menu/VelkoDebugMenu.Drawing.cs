@@ -29,10 +29,10 @@ public partial class VelkoDebugMenu
     /// <summary>Used only for as long as the page has never had an info text.</summary>
     public void AddInfoAreaFunction(DDrawInfoAreaGUI drawInfoAreaGUI) => _drawInfoAreaGUI = drawInfoAreaGUI;
 
-    /// <summary>Also scrolls back to the top left.</summary>
     /// <summary>What this page's buttons write their captions in while it draws them.</summary>
     internal GuiStyle? _pButtonTextStyle => _buttonTextStyle;
 
+    /// <summary>Also scrolls back to the top left.</summary>
     public virtual void RecalculateSizes()
     {
         _buttonTextStyle = null;
@@ -104,7 +104,7 @@ public partial class VelkoDebugMenu
             size = MathF.Min(size, Gui.FittedSize(_pManager.GetButtonPosition(i, this), _debugMenuButtons[i]._buttonText, menuStyle));
 
         _buttonTextStyle ??= menuStyle.Clone();
-        _buttonTextStyle.FontSize = (int)size;
+        (_buttonTextStyle.FontSize, _buttonTextStyle.KeepsSize) = ((int)size, true);
     }
 
     private void RefreshTextContentRect()

@@ -51,7 +51,7 @@ public sealed class Label : UiGraphic
             if (!ShrinksToFit || SharedButtonTextSize.Of(this) is not { } shared)
                 return OwnLayout;
 
-            var format = Format with { Size = MathF.Min(Size, shared) };
+            var format = Format with { Size = MathF.Min(Size, shared), KeepsSize = true };
             return (field ??= new TextLayout()).Arrange(Text, format, Area, shrinks: true);
         }
     }

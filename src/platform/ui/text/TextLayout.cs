@@ -43,7 +43,7 @@ internal sealed class TextLayout
             return this;
 
         _request = (text, format, box, shrinks);
-        var readable = MathF.Min(1, MathF.Max(SmallestReadableShare, SmallestReadableSize / format.Size));
+        var readable = format.KeepsSize ? 1 : MathF.Min(1, MathF.Max(SmallestReadableShare, SmallestReadableSize / format.Size));
         if (!TryFit(text, format, box, shrinks, readable, Breaks.BetweenWords)
             && !(format.Wraps && TryFit(text, format, box, shrinks, readable, Breaks.AtJoints)))
             TryFit(text, format, box, shrinks, LeastShrink, format.Wraps ? Breaks.Anywhere : Breaks.BetweenWords);
