@@ -15,7 +15,7 @@ internal static class EndingLayout
         heading.Title("ending.title", Place.Centre(0, 12, 660, 120), 84).Colour = palette.Gold.Top;
         heading.Title("ending.thanks", Place.Centre(0, -62, 660, 44), 28);
 
-        var menu = root.Group("Menu", Place.At(0.5f, 0.12f, 0, 0, 0, 0));
+        var menu = root.Group("Menu", Place.At(0.5f, 0.12f, 0, 0, 0, 0)).With(new SharedButtonTextSize());
         menu.Button(MenuAction.NewGame, Place.Centre(-114, 0, 212, 66), palette.Gold, screen.NewGame);
         menu.Button(MenuAction.Exit, Place.Centre(114, 0, 212, 66), palette.Paper, screen.Exit);
 

@@ -14,7 +14,7 @@ internal static class FrontEndLayout
         root.Scrim(Colour.Clear);
         Wordmark.AddTo(root, Place.At(0.5f, 0.845f, 0, 0, 0, 0));
 
-        var menu = root.Group("Menu", Place.At(0.5f, 0.15f, 0, 0, 0, 0));
+        var menu = root.Group("Menu", Place.At(0.5f, 0.15f, 0, 0, 0, 0)).With(new SharedButtonTextSize());
         var row = menu.Element("Row", Place.Everywhere);
         var newGame = row.Button(MenuAction.NewGame, Slot(0), palette.Gold, screen.NewGame);
         var carryOn = row.Button(MenuAction.Continue, Slot(1), palette.Gold, screen.Continue);

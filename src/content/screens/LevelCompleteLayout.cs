@@ -11,7 +11,7 @@ internal static class LevelCompleteLayout
     {
         var palette = ScreenPalette.Standard;
         root.Scrim(palette.Scrim);
-        var panel = root.Panel("Panel", Place.Centre(0, 0, 480, 350));
+        var panel = root.Panel("Panel", Place.Centre(0, 0, 480, 350)).With(new SharedButtonTextSize());
         var screen = root.Add(new SceneTransition
         {
             panel = panel.Transform,

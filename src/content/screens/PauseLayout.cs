@@ -12,7 +12,7 @@ internal static class PauseLayout
         var screen = root.Add<PauseMenuMechanics>();
         root.Scrim(Palette.Scrim);
 
-        var panel = root.Panel("Panel", Place.Centre(0, 0, 500, 470));
+        var panel = root.Panel("Panel", Place.Centre(0, 0, 500, 470)).With(new SharedButtonTextSize());
         panel.Text("pause.title", Place.Top(0, -58, 420, 70), 46);
         var volumes = panel.Add(new UIController
         {

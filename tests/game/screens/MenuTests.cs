@@ -242,6 +242,27 @@ public sealed class MenuTests : ScreenTest
         Assert.True(Engine.IsRunning);
     }
 
+    /// <summary>
+    /// Where one caption must shrink to fit its button, the others of its menu shrink with it, so that none looks louder
+    /// than another: in French, "Nouvelle partie" must. A line's height goes with the size of its letters.
+    /// </summary>
+    [Theory]
+    [InlineData("front end", SystemLanguage.French)]
+    [InlineData("ending", SystemLanguage.French)]
+    public void TheButtonsOfAMenuShowTheirWordsAtOneSize(string menu, SystemLanguage language)
+    {
+        Start(new HeadlessOptions { Device = new() { Facts = new() { Language = language } } });
+        Play.Step();
+        GameScenes.StoredLevel = 2;
+        Reach(menu);
+        Play.Wait(1);
+
+        var captions = VisibleLabels().FindAll(label => label.GetInParents<Button>() is not null);
+        Assert.True(captions.Count >= 2, $"The {menu} shows {captions.Count} buttons.");
+        Assert.Single(captions.Select(label => MathF.Round(label.TextSize.Y, 2)).Distinct());
+        Assert.All(captions, label => Assert.InRange(label.TextSize.X, 1, label.Get<UiRect>()!.Area.Width));
+    }
+
     private void Reach(string menu)
     {
         ReachFrontEnd();

@@ -47,6 +47,49 @@ public sealed class BuiltInPageTests : IDisposable
         Assert.Equal(1, Scenes.Active.BuildIndex);
     }
 
+    /// <summary>
+    /// In a tall window the profiler's line is wider than its box at the size that the screen's height gives it: it shrinks
+    /// to stay inside. Over the menu it shows on the main page alone, beside its switch, and leaves the other pages' info
+    /// areas to them.
+    /// </summary>
+    [Fact]
+    public void TheProfilerKeepsToItsBoxAndToTheMainPage()
+    {
+        _host.Size = new Vector2(500, 1000);
+        MainProfiler._pInstance._outputRectNorm = new Rect(0.79f, 0.14f, 0.2f, 0.3f);
+        _host.Step();
+        Click("PROFILER [ ]");
+        _host.Step();
+
+        // With y up; a line's last glyph, its line feed, stands where the line ends.
+        var box = new Rect(395, 560, 100, 300);
+        Assert.All(Profile()!, pen => Assert.True(box.Contains(pen), $"A letter at {pen} is outside {box}."));
+
+        foreach (var page in new[] { "SYSTEM INFO", "BUILD INFO", "SCENE HIERARCHY", "ASSET REPORT" })
+        {
+            Click(page);
+            Assert.Null(Profile());
+            Click("...");
+            Assert.NotNull(Profile());
+        }
+        Click("...");
+        Assert.NotNull(Profile());
+    }
+
+    /// <summary>Where the profiler's letters stand, if it shows.</summary>
+    private static Vector2[]? Profile()
+    {
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        foreach (var command in drawn.Commands)
+        {
+            var glyphs = drawn.Glyphs[command.Glyphs].ToArray();
+            if (command.IsText && string.Concat(glyphs.Select(glyph => glyph.Character)).StartsWith("root:", StringComparison.Ordinal))
+                return [.. glyphs.Select(glyph => Vector2.Transform(glyph.Pen, command.Placement.ToScreen))];
+        }
+        return null;
+    }
+
     [Fact]
     public void SystemInfoInventsNoFactAndItsColumnsFollowAResize()
     {

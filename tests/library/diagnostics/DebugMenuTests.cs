@@ -82,6 +82,55 @@ public sealed class DebugMenuTests : IDisposable
         Assert.Equal(new Rect(165, 103.75f, 155, 93.75f), _manager.GetButtonPosition(7, null));
     }
 
+    /// <summary>Of a page that scrolls, every column lies wholly beside the scroll bar, none under it.</summary>
+    [Theory]
+    [InlineData(500, 1000)]
+    [InlineData(800, 600)]
+    public void AScrollingPagesLastColumnLiesBesideItsScrollBar(int width, int height)
+    {
+        _host.Size = new Vector2(width, height);
+        foreach (var cell in Enumerable.Range(0, 30))
+            _page.AddButton(new VelkoDebugMenuButton(_page, $"SafeTimers{cell}", null));
+        HoldThreeFingers(1.1f);
+        Click("TOOLS");
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var bar = Assert.Single(drawn.Commands.ToArray(), command => command.Shape.Top == _manager._debugMenuSkin.ScrollTrack).Shape.Area;
+        var cells = drawn.Commands.ToArray()
+            .Where(command => !command.IsText && command.Placement.Clip.Area != UiClipping.WholeScreen.Area)
+            .Select(command => command.Shape.Area.Transformed(command.Placement.ToScreen))
+            .ToList();
+        Assert.True(cells.Count > _manager._buttonColoumns, $"{cells.Count} cells are shown.");
+        Assert.All(cells, cell => Assert.InRange(cell.XMax, 0, bar.X));
+    }
+
+    /// <summary>
+    /// The captions of one page share the size at which the most crowded of them fits, whichever that is, and none of them
+    /// shrinks below it on its own.
+    /// </summary>
+    [Theory]
+    [InlineData("SCENE HIERARCHY")]
+    [InlineData("DebugLogPopup(Clone)")]
+    [InlineData("Adv_Level_01")]  // broken at its joints to fit; at the shared size it would fit whole only smaller
+    public void ThePagesButtonsShowTheirCaptionsAtOneSize(string crowded)
+    {
+        _host.Size = new Vector2(500, 1000);
+        foreach (var caption in new[] { "Key", "Lock", crowded, "Refresh Info" })
+            _page.AddButton(new VelkoDebugMenuButton(_page, caption, null));
+        HoldThreeFingers(1.1f);
+        Click("TOOLS");
+
+        var drawn = new UiDrawList();
+        drawn.CollectScreen();
+        var sizes = drawn.Commands.ToArray()
+            .Where(command => command.IsText && command.Placement.Clip.Area != UiClipping.WholeScreen.Area)
+            .Select(command => drawn.Glyphs[command.Glyphs][0].Size)
+            .ToList();
+        Assert.Equal(5, sizes.Count);
+        Assert.InRange(Assert.Single(sizes.Distinct()), 1, _manager._buttonTextStyle.FontSize - 1);
+    }
+
     [Fact]
     public void APageWithoutATextDrawsItsOwnInfoArea()
     {

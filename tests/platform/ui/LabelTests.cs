@@ -70,6 +70,27 @@ public sealed class LabelTests : UiStage
         Assert.InRange(label.TextSize.X, 0, width);
     }
 
+    /// <summary>
+    /// A name too wide to read whole is broken where its own words meet: before a capital that follows a small letter,
+    /// after an underscore or a dot, and before a bracket. It shrinks rather than break a part between its joints, while it
+    /// reads; only a part with no joint is broken at the box's edge, at the text's own size.
+    /// </summary>
+    [Theory]
+    [InlineData("AppOpenCloseEvents", 90, "AppOpen|Close|Events", 20)]
+    [InlineData("DebugLogPopup(Clone)", 100, "DebugLog|Popup|(Clone)", 20)]
+    [InlineData("Adv_Level_01", 60, "Adv_|Level_|01", 20)]
+    [InlineData("VelkoEngine.MainProfiler", 100, "Velko|Engine.|Main|Profiler", 20)]
+    [InlineData("SafeTimersUpdater", 60, "Safe|Timers|Updater", 15.5)]      // "Updater" shrinks to stay whole
+    [InlineData("Level_02 StaticEngineMessages", 100, "Level_02|Static|Engine|Messages", 20)]
+    [InlineData("LOCALISATIONFACADE", 90, "LOCALIS|ATIONFA|CADE", 20)]      // no joint at all
+    public void ANameIsBrokenAtItsOwnJointsBeforeAnywhereElse(string text, float width, string lines, float shownSize)
+    {
+        var label = Add(new Label { Text = text, Size = 20 }, width, 300);
+        var glyphs = Drawn();
+        Assert.Equal((lines, shownSize), (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
+        Assert.InRange(label.TextSize.X, 0, width);
+    }
+
     /// <summary>Text that shrinks to fit its box's height too breaks a word when it must; text that may not wrap shrinks on.</summary>
     [Theory]
     [InlineData(true, "LOCALISATIONFAC|ADE", 10.8)]
@@ -81,6 +102,56 @@ public sealed class LabelTests : UiStage
         var glyphs = Drawn();
         Assert.Equal((lines, shownSize), (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
         Assert.True(label.TextSize.X <= Width && label.TextSize.Y <= Height, $"The text takes {label.TextSize}.");
+    }
+
+    /// <summary>
+    /// The buttons below a shared size show their words at the largest size at which all of them fit: the widest sets it.
+    /// A text outside a button, a button that is hidden and a text that does not shrink keep their own. A digit is 11.4
+    /// pixels wide at size 20, so seven fit a box 50 wide at 12.
+    /// </summary>
+    [Fact]
+    public void ButtonsThatShareASizeShrinkWithTheirWidestCaption()
+    {
+        var menu = Add(new SharedButtonTextSize(), 600, 300);
+        Label Caption(string text, bool inButton = true, bool shrinks = true, bool shown = true)
+        {
+            var holder = inButton ? Add(new Button(), 50, 30, menu).SceneObject : Add(new UiGroup(), 50, 30, menu).SceneObject;
+            holder.SetActive(shown);
+            return Add(new Label { Text = text, Size = 20, Wraps = false, ShrinksToFit = shrinks }, 50, 30, holder.Get<UiRect>());
+        }
+
+        var (wide, narrow) = (Caption("0000000"), Caption("00"));
+        var (loose, hidden, fixedSize) = (Caption("0000000000", inButton: false), Caption("0000000000000", shown: false), Caption("0"));
+        fixedSize.ShrinksToFit = false;
+        Host.Step();
+
+        var list = new UiDrawList();
+        list.CollectScreen();
+        var sizes = list.Commands.ToArray().Where(command => command.IsText).Select(command => list.Glyphs[command.Glyphs].ToArray())
+            .ToDictionary(glyphs => string.Concat(glyphs.Select(glyph => glyph.Character)), glyphs => MathF.Round(glyphs[0].Size, 1));
+        Assert.Equal((12f, 12f, 8.4f, 20f), (sizes["0000000"], sizes["00"], sizes["0000000000"], sizes["0"]));
+        Assert.DoesNotContain("0000000000000", sizes.Keys);
+        Assert.InRange(wide.TextSize.X, 0, 50);
+    }
+
+    /// <summary>
+    /// A caption that fits its button only when broken at its joints stays at the size that its menu shares, broken there,
+    /// rather than shrink on alone until it fits whole: "000000" sets the size near 20 (a digit is 0.57 of it wide), where
+    /// "Adv_Level_01" would fit whole only at about 11.
+    /// </summary>
+    [Fact]
+    public void ACaptionBrokenAtItsJointsKeepsTheSizeThatItsMenuShares()
+    {
+        var menu = Add(new SharedButtonTextSize(), 600, 300);
+        foreach (var text in new[] { "000000", "Adv_Level_01" })
+            Add(new Label { Text = text, Size = 30, ShrinksToFit = true }, 70, 300, Add(new Button(), 70, 300, menu));
+        Host.Step();
+
+        var list = new UiDrawList();
+        list.CollectScreen();
+        var shown = list.Commands.ToArray().Where(command => command.IsText).Select(command => list.Glyphs[command.Glyphs].ToArray())
+            .Select(glyphs => (LinesOf(glyphs), MathF.Round(glyphs[0].Size, 1)));
+        Assert.Equal([("000000", 19.9f), ("Adv_|Level_|01", 19.9f)], shown);
     }
 
     /// <summary>A size that is no number, none, or no end of one lays the text out all the same, and soon.</summary>

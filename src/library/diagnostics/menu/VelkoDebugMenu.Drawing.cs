@@ -12,6 +12,9 @@ public partial class VelkoDebugMenu
     // Around all the buttons: what their scroll view has to show.
     private Rect _buttonRect;
 
+    // The menu's button style at the one size that all of this page's captions fit.
+    private GuiStyle? _buttonTextStyle;
+
     /// <summary>Fills the info area through <see cref="GuiLayout"/>.</summary>
     public delegate void DDrawInfoAreaGUI(Rect infoAreaRect, GuiStyle guiStyle);
 
@@ -26,9 +29,13 @@ public partial class VelkoDebugMenu
     /// <summary>Used only for as long as the page has never had an info text.</summary>
     public void AddInfoAreaFunction(DDrawInfoAreaGUI drawInfoAreaGUI) => _drawInfoAreaGUI = drawInfoAreaGUI;
 
+    /// <summary>What this page's buttons write their captions in while it draws them.</summary>
+    internal GuiStyle? _pButtonTextStyle => _buttonTextStyle;
+
     /// <summary>Also scrolls back to the top left.</summary>
     public virtual void RecalculateSizes()
     {
+        _buttonTextStyle = null;
         _infoScrollPosition = _buttonScrollPosition = Vector2.Zero;
         RefreshText();
         RefreshButtonRect();
@@ -57,6 +64,7 @@ public partial class VelkoDebugMenu
     {
         _buttonScrollPosition = Gui.BeginScrollView(_pManager._menuButtonArea, _buttonScrollPosition, _buttonRect);
         Gui.IsEnabled = true;
+        ShareButtonTextSize();
 
         // By index, because a press may rebuild the list.
         for (var i = 0; i < _debugMenuButtons.Count; i++)
@@ -87,6 +95,18 @@ public partial class VelkoDebugMenu
         }
     }
 
+    // Each caption shrunk alone would set a tiny one beside a large one: they all take the size at which the most crowded fits.
+    private void ShareButtonTextSize()
+    {
+        var menuStyle = _pManager._buttonTextStyle;
+        var size = (float)menuStyle.FontSize;
+        for (var i = 0; i < _debugMenuButtons.Count; i++)
+            size = MathF.Min(size, Gui.FittedSize(_pManager.GetButtonPosition(i, this), _debugMenuButtons[i]._buttonText, menuStyle));
+
+        _buttonTextStyle ??= menuStyle.Clone();
+        (_buttonTextStyle.FontSize, _buttonTextStyle.KeepsSize) = ((int)size, true);
+    }
+
     private void RefreshTextContentRect()
     {
         if (VelkoDebugMenuManager._pInstance is not { } manager)
@@ -108,10 +128,10 @@ public partial class VelkoDebugMenu
 
         var last = Math.Max(0, _debugMenuButtons.Count - 1);
 
-        // From the area's own corner, or scrolling would start past the gap before the first cell.
-        var cells = default(Rect)
+        // From the area's own corner, or scrolling would start past the gap before the first cell. The cells already leave
+        // room for a scroll bar when they need one.
+        _buttonRect = default(Rect)
             .Combine(manager.GetButtonPosition(Math.Min(last, _pColumnCount - 1), this))
             .Combine(manager.GetButtonPosition(last, this));
-        _buttonRect = BesideScrollBar(cells);
     }
 }

@@ -45,7 +45,7 @@ public class VelkoDebugMenuButton(VelkoDebugMenu parentMenu) : DebugMenuElement(
         var cell = manager.GetButtonPosition(buttonIndex, _parentMenu);
         if (Gui.Button(cell, ""))
             Press();
-        Gui.Label(cell, _buttonText, manager._buttonTextStyle);
+        Gui.Label(cell, _buttonText, _parentMenu._pButtonTextStyle ?? manager._buttonTextStyle);
     }
 
     public override string ToString() => $"{_buttonId} [{GetType().Name}]";

@@ -70,7 +70,7 @@ public sealed partial class VelkoDebugMenuManager
             _buttonSpacing + (width + _buttonSpacing) * column, _buttonSpacing + (height + _buttonSpacing) * row, width, height);
     }
 
-    public float GetButtonWidth(VelkoDebugMenu? menu) => CellLength(_menuButtonArea.Width, ColumnsOf(menu));
+    public float GetButtonWidth(VelkoDebugMenu? menu) => CellLength(ButtonRoomWidth(menu), ColumnsOf(menu));
 
     public float GetButtonHeight(VelkoDebugMenu? menu) => CellLength(_menuButtonArea.Height, _buttonRows);
 
@@ -100,6 +100,15 @@ public sealed partial class VelkoDebugMenuManager
     private static float CellLength(float room, int cells) => (room - _buttonSpacing * (cells + 1)) / cells;
 
     private int ColumnsOf(VelkoDebugMenu? menu) => menu?._pColumnCount ?? _buttonColoumns;
+
+    // A page with more rows than the area holds scrolls, and its scroll bar takes a strip at the area's right: the columns
+    // share what is left, or the last of them would lie under the bar.
+    private float ButtonRoomWidth(VelkoDebugMenu? menu)
+    {
+        var columns = ColumnsOf(menu);
+        var rows = menu is null ? 0 : (menu._pButtons.Count + columns - 1) / columns;
+        return rows > _buttonRows ? _menuButtonArea.Width - _debugMenuSkin.ScrollBarWidth : _menuButtonArea.Width;
+    }
 
     private int Scaled(float size) => (int)(size * _pVirtualSizeScale);
 

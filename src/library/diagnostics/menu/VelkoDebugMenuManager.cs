@@ -15,6 +15,9 @@ public sealed partial class VelkoDebugMenuManager : Component
 
     public bool _pIsShowing => _navigationStack.Count > 0;
 
+    /// <summary>The main page is open and no other page covers it.</summary>
+    public bool _pIsMainMenuOnTop => _pIsShowing && _navigationStack[^1] == _mainMenu;
+
     /// <summary>What every page's back button does.</summary>
     public static void NavigateBack() => _pInstance?.NavigateToPrevious();
 

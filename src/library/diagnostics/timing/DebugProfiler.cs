@@ -27,8 +27,14 @@ public sealed partial class DebugProfiler(int maxSections)
     /// <summary>Whether a section that ran several times shows their sum, or only the last.</summary>
     public bool IsShowAccumulated { get => _isShowAccumulated; set => _isShowAccumulated = value; }
 
-    private static GuiStyle DefaultStyle => _defaultGuiStyle ??=
-        new GuiStyle { Background = Colour.White, FontSize = (int)(Display.Height * FontSizeInScreenHeights), Padding = 6 };
+    // Its size follows the screen's height, which in a tall window leaves a line wider than the box: it shrinks to stay in it.
+    private static GuiStyle DefaultStyle => _defaultGuiStyle ??= new GuiStyle
+    {
+        Background = Colour.White,
+        FontSize = (int)(Display.Height * FontSizeInScreenHeights),
+        Padding = 6,
+        ShrinksToFit = true,
+    };
 
     private Section? Recording => _skippedDepth == 0 ? _currSection : null;
 

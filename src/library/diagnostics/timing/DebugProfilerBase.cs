@@ -49,10 +49,14 @@ public class DebugProfilerBase : Component
 
     protected override void OnFirstFrame() => _profiler?.Reset();
 
+    /// <summary>Whether the box is drawn this frame. The sections are timed and cleared all the same.</summary>
+    protected virtual bool _pIsShown => true;
+
     protected override void OnGui()
     {
         _profiler?.FinalizeFrame();
-        _profiler?.RenderGui(_outputRectScreen);
+        if (_pIsShown)
+            _profiler?.RenderGui(_outputRectScreen);
         _profiler?.Reset();
     }
 }

@@ -18,4 +18,7 @@ public sealed class MainProfiler : DebugProfilerBase
             return _instance;
         }
     }
+
+    // Over the debug menu it shows beside its switch on the main page only: the other pages need their info area to read.
+    protected override bool _pIsShown => VelkoDebugMenuManager._pInstance is not { _pIsShowing: true } menu || menu._pIsMainMenuOnTop;
 }

@@ -98,6 +98,15 @@ public static partial class Gui
         return Layout.Arrange(string.IsNullOrEmpty(text) ? " " : text, style.Format, room).Size + new Vector2(2 * style.Padding);
     }
 
+    /// <summary>The font size at which a label shows that text in that rectangle: the style's own, or less if it must shrink.</summary>
+    public static float FittedSize(Rect rect, string? text, GuiStyle? style = null)
+    {
+        style ??= Skin.Label;
+        if (string.IsNullOrEmpty(text))
+            return style.FontSize;
+        return style.FontSize * Layout.Arrange(text, style.Format, ToScreen(rect.Grown(-style.Padding)), style.ShrinksToFit).Shrink;
+    }
+
     /// <summary>Whether the last pass left something that takes the pointer at that pixel (y up).</summary>
     internal static bool Covers(Vector2 screenPoint)
     {

@@ -28,7 +28,13 @@ public sealed class GuiStyle
     /// <summary>Between the text and each edge.</summary>
     [field: Saved] public float Padding { get; set; }
 
-    internal TextFormat Format => new(Font ?? Font.Of(Weight), FontSize, Align, Wraps, IsRich);
+    /// <summary>
+    /// Its font size was chosen to match other texts, at which each of them fits: a text breaks its words where it must
+    /// rather than shrink on its own.
+    /// </summary>
+    public bool KeepsSize { get; set; }
+
+    internal TextFormat Format => new(Font ?? Font.Of(Weight), FontSize, Align, Wraps, IsRich) { KeepsSize = KeepsSize };
 
     public GuiStyle Clone() => (GuiStyle)MemberwiseClone();
 }

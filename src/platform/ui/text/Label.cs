@@ -40,7 +40,27 @@ public sealed class Label : UiGraphic
 
     internal static LiveList<Label> Running { get; } = new();
 
-    private TextLayout Layout => (field ??= new TextLayout()).Arrange(Text, Format, Area, ShrinksToFit);
+    /// <summary>
+    /// As it is shown: at the size that it shares with the other buttons of its menu, if it is a button's and shrinks, or
+    /// else as it fits alone.
+    /// </summary>
+    private TextLayout Layout
+    {
+        get
+        {
+            if (!ShrinksToFit || SharedButtonTextSize.Of(this) is not { } shared)
+                return OwnLayout;
+
+            var format = Format with { Size = MathF.Min(Size, shared), KeepsSize = true };
+            return (field ??= new TextLayout()).Arrange(Text, format, Area, shrinks: true);
+        }
+    }
+
+    /// <summary>As it would be shown with no other text to match.</summary>
+    private TextLayout OwnLayout => (field ??= new TextLayout()).Arrange(Text, Format, Area, ShrinksToFit);
+
+    /// <summary>The size at which it fits its rectangle on its own.</summary>
+    internal float OwnShownSize => Size * OwnLayout.Shrink;
 
     private TextFormat Format =>
         new(Font.Of(Weight), Size, Align, Wraps, IsRich) { LetterSpacing = LetterSpacing, LineSpacing = LineSpacing };

@@ -10,6 +10,12 @@ internal readonly record struct TextFormat(Font Font, float Size, TextAlign Alig
     public float LetterSpacing { get; init; }
 
     public float LineSpacing { get; init; } = 1;
+
+    /// <summary>
+    /// Its size was chosen to match other texts, at which it fits: it breaks its words where it must rather than shrink
+    /// below that, and shrinks only where no break serves.
+    /// </summary>
+    public bool KeepsSize { get; init; }
 }
 
 /// <summary>One placed character.</summary>

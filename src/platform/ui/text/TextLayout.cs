@@ -4,8 +4,9 @@ namespace Keyfall.Platform;
 
 /// <summary>
 /// Breaks a text into lines between its words and places its glyphs in a box, with y up. A word wider than the box shrinks
-/// the whole text, but no further than it can still be read; only a word too wide even then is broken at the box's edge,
-/// and the text keeps the largest size at which it fits that way. It does nothing when asked the same again.
+/// the whole text, but no further than it can still be read; only a word too wide even then is broken, at the joints of
+/// its own words where it has them and else at the box's edge, and the text keeps the largest size at which it fits that
+/// way. It does nothing when asked the same again.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -32,6 +33,9 @@ internal sealed class TextLayout
     /// <summary>Of the block of lines.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>The share of its own size at which the text was laid out: 1 unless it shrank.</summary>
+    public float Shrink { get; private set; } = 1;
+
     /// <summary>A box without width neither wraps nor shrinks its text. Shrinking fits the text to the box's height too.</summary>
     public TextLayout Arrange(string text, in TextFormat format, Rect box, bool shrinks = false)
     {
@@ -39,9 +43,10 @@ internal sealed class TextLayout
             return this;
 
         _request = (text, format, box, shrinks);
-        var readable = MathF.Min(1, MathF.Max(SmallestReadableShare, SmallestReadableSize / format.Size));
-        if (!TryFit(text, format, box, shrinks, readable, breaksWords: false))
-            TryFit(text, format, box, shrinks, LeastShrink, breaksWords: format.Wraps);
+        var readable = format.KeepsSize ? 1 : MathF.Min(1, MathF.Max(SmallestReadableShare, SmallestReadableSize / format.Size));
+        if (!TryFit(text, format, box, shrinks, readable, Breaks.BetweenWords)
+            && !(format.Wraps && TryFit(text, format, box, shrinks, readable, Breaks.AtJoints)))
+            TryFit(text, format, box, shrinks, LeastShrink, format.Wraps ? Breaks.Anywhere : Breaks.BetweenWords);
 
         var top = box.YMax - (box.Height - Size.Y) * ((int)format.Align / 3) / 2;
         foreach (ref var glyph in Glyphs)
@@ -61,14 +66,15 @@ internal sealed class TextLayout
     }
 
     /// <summary>Lays the text out at its own size and then smaller, step by step, until it fits or has been tried at the least.</summary>
-    private bool TryFit(string text, in TextFormat format, Rect box, bool shrinks, float least, bool breaksWords)
+    private bool TryFit(string text, in TextFormat format, Rect box, bool shrinks, float least, Breaks breaks)
     {
         // The last step lands on the least itself, so that a word which fits only there is still kept whole.
         for (var shrink = 1f; ; shrink = MathF.Max(shrink * ShrinkStep, least))
         {
+            Shrink = shrink;
             _glyphs.Clear();
             _reader.Read(text, format, shrink, _glyphs);
-            PlaceLines(format, box, breaksWords);
+            PlaceLines(format, box, breaks);
             if (box.Width <= 0 || Fits(format, box, shrinks))
                 return true;
             // Asked this way round, a least that is no number, from a size that is none, ends the shrinking too.
@@ -81,14 +87,14 @@ internal sealed class TextLayout
     private bool Fits(in TextFormat format, Rect box, bool shrinks) =>
         shrinks ? Size.X <= box.Width * Slack && Size.Y <= box.Height * Slack : !format.Wraps || Size.X <= box.Width * Slack;
 
-    private void PlaceLines(in TextFormat format, Rect box, bool breaksWords)
+    private void PlaceLines(in TextFormat format, Rect box, Breaks breaks)
     {
         Size = Vector2.Zero;
         var room = format.Wraps && box.Width > 0 ? box.Width * Slack : float.PositiveInfinity;
         var top = 0f;
         for (var rest = Glyphs; !rest.IsEmpty;)
         {
-            var line = rest[..LineLength(rest, room, breaksWords)];
+            var line = rest[..LineLength(rest, room, breaks)];
             rest = rest[line.Length..];
 
             var (width, em) = Measure(line, format.LetterSpacing);
@@ -104,10 +110,13 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Up to the last place to break before the room runs out; with no such place, at the edge if words may be broken.</summary>
-    private static int LineLength(ReadOnlySpan<Glyph> glyphs, float room, bool breaksWords)
+    /// <summary>
+    /// Up to the last place to break before the room runs out. With no such place, as far as words may be broken: at the
+    /// word's last joint that fits, or at the edge.
+    /// </summary>
+    private static int LineLength(ReadOnlySpan<Glyph> glyphs, float room, Breaks breaks)
     {
-        var (width, afterLastGap) = (0f, 0);
+        var (width, afterLastGap, lastJoint) = (0f, 0, 0);
         for (var i = 0; i < glyphs.Length; i++)
         {
             var character = glyphs[i].Character;
@@ -116,16 +125,25 @@ internal sealed class TextLayout
                 return i + 1;
             if (character != ' ' && width > room && afterLastGap > 0)
                 return afterLastGap;
-            if (character != ' ' && width > room && breaksWords && i > 0)
+            if (character != ' ' && width > room && breaks >= Breaks.AtJoints && lastJoint > 0)
+                return lastJoint;
+            if (character != ' ' && width > room && breaks == Breaks.Anywhere && i > 0)
                 return i;
             if (IsBreakAfter(character))
                 afterLastGap = i + 1;
+            else if (i + 1 < glyphs.Length && IsJoint(character, glyphs[i + 1].Character))
+                lastJoint = i + 1;
         }
         return glyphs.Length;
     }
 
     // A file's path reads on after each of its separators, as words do after a space or a hyphen.
     private static bool IsBreakAfter(char character) => character is ' ' or '-' or '/' or '\\';
+
+    // The seams of a name made of words: "AppOpen", "Adv_Level", "VelkoEngine.MainProfiler", "Popup(Clone)". Broken there, each
+    // line still holds whole words of it.
+    private static bool IsJoint(char before, char after) =>
+        before is '_' or '.' || after == '(' || (char.IsLower(before) && char.IsUpper(after));
 
     /// <summary>The width up to its last visible letter, and its largest size.</summary>
     private static (float Width, float Em) Measure(ReadOnlySpan<Glyph> line, float letterSpacing)
@@ -140,4 +158,7 @@ internal sealed class TextLayout
         }
         return (width, em);
     }
+
+    /// <summary>Where a line may end, each kind also where the ones before it may.</summary>
+    private enum Breaks { BetweenWords, AtJoints, Anywhere }
 }
