@@ -97,7 +97,7 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
 
     [Theory]
     [InlineData(Obstacle.Folder)]
-    [InlineData(Obstacle.Pipe)]
+    [InlineData(Obstacle.AnothersPipe)]
     [InlineData(Obstacle.LinkToNowhere)]
     [InlineData(Obstacle.AnothersUnreadableFile)]
     [InlineData(Obstacle.AnothersReadOnlyFile)]

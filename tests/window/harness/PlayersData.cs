@@ -8,7 +8,7 @@ public enum Obstacle
 {
     None,
     Folder,
-    Pipe,
+    AnothersPipe,
     LinkToNowhere,
     AnothersUnreadableFile,
     AnothersReadOnlyFile,
@@ -47,7 +47,7 @@ public sealed class PlayersData : IDisposable
         _obstacle = obstacle;
         File.SetUnixFileMode(_root.FullName, Open);
         Folder = _root.CreateSubdirectory("Keyfall").FullName;
-        (_lock, _nowhere) = (Path.Combine(Folder, DataFolderLock.FileName), Path.Combine(_root.FullName, "nowhere"));
+        (_lock, _nowhere) = (Path.Combine(Folder, DataFolderLock.FileName), Path.Combine(Folder, "nowhere"));
         var prefs = Path.Combine(Folder, Preferences.FileName);
         File.WriteAllText(prefs, $$"""{ "k": { "int": {{Progress}} } }""");
         GiveToPlayer(prefs);
@@ -58,9 +58,8 @@ public sealed class PlayersData : IDisposable
             case Obstacle.Folder:
                 Directory.CreateDirectory(_lock);
                 break;
-            case Obstacle.Pipe:
+            case Obstacle.AnothersPipe:
                 Assert.Equal(0, MakePipe(_lock, (int)(ReadOnly | UnixFileMode.UserWrite)));
-                GiveToPlayer(_lock);
                 break;
             case Obstacle.LinkToNowhere:
                 File.CreateSymbolicLink(_lock, _nowhere);
