@@ -13,7 +13,9 @@ namespace Keyfall.Desktop;
 /// Two locks are taken, and a copy plays only when another holds neither: one on the data folder itself, which serves
 /// whatever lies in the lock file's place, and one on the lock file, which older copies of the game look at alone. The lock
 /// file is made where it can be, and is otherwise only opened to read, which is all that a lock needs: so a file left there
-/// by another user, or a read-only file system, still keeps a second copy out.
+/// by another user, or a read-only file system, still keeps a second copy out. Both are the system's own calls: the
+/// runtime's file sharing takes no lock at all where a setting of the runtime says so, and says nothing where a file system
+/// refuses one.
 /// </remarks>
 public sealed class DataFolderLock : IDisposable
 {

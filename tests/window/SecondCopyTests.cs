@@ -96,6 +96,7 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
     }
 
     [Theory]
+    [InlineData(Obstacle.None)]
     [InlineData(Obstacle.Folder)]
     [InlineData(Obstacle.AnothersPipe)]
     [InlineData(Obstacle.LinkToNowhere)]
@@ -104,7 +105,7 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
     [InlineData(Obstacle.AnothersReadOnlyFileInAnUnlistedFolder)]
     [InlineData(Obstacle.ReadOnlyFileSystem)]
     [InlineData(Obstacle.ReadOnlyFileSystemWithALockFile)]
-    public void WhereTheLockFileCannotServeASecondCopyIsStillKeptOut(Obstacle obstacle)
+    public void WhateverLiesInTheLockFilesPlaceASecondCopyIsKeptOut(Obstacle obstacle)
     {
         using var data = new PlayersData(obstacle);
         using var first = new GameProcess(screen, SmallWindow, data.Variables, data.Launcher);

@@ -26,6 +26,8 @@ internal static unsafe class WindowOpener
 
     private static bool _isQuiet;
 
+    static WindowOpener() => ProcessState.OnReset(() => _isQuiet = false);
+
     /// <param name="isQuiet">Where no window can be opened, the process ends without a word of advice.</param>
     public static void Open(string title, Vector2 size, ConfigFlags flags, bool isQuiet = false)
     {

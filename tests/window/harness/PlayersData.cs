@@ -80,7 +80,8 @@ public sealed class PlayersData : IDisposable
                 break;
         }
 
-        Variables = new() { ["XDG_DATA_HOME"] = _root.FullName };
+        // A player may have told the runtime to take no file locks of its own, for the sake of another program.
+        Variables = new() { ["XDG_DATA_HOME"] = _root.FullName, ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
         Launcher = obstacle is Obstacle.ReadOnlyFileSystem or Obstacle.ReadOnlyFileSystemWithALockFile ? ReadOnlyMount(Folder) : Player;
     }
 
