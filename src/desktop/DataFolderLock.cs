@@ -40,9 +40,6 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(SafeFileHandle[] held, bool isHeldElsewhere, string? problem) =>
         (_held, IsHeldElsewhere, Problem) = (held, isHeldElsewhere, problem);
 
-    /// <summary>This process holds the folder: until it is disposed, no other copy of the game plays on it.</summary>
-    public bool IsHeld => _held.Length > 0;
-
     /// <summary>Another copy is running on the folder.</summary>
     public bool IsHeldElsewhere { get; }
 
