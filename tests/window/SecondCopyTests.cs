@@ -125,15 +125,21 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
     }
 
     [Theory]
-    [InlineData(PlayersData.Nobody, "/nonexistent/.local/share/Keyfall")]
-    [InlineData(PlayersData.Unknown, "Keyfall cannot tell where to keep the player's progress")]
-    public void ARelativeHomeIsIgnoredForTheUsersOwn(int user, string told)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARelativeHomeIsIgnoredForTheUsersOwn(bool isTheUserKnown)
     {
+        using var users = new UserDatabase(isTheUserKnown);
         var variables = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = null, ["HOME"] = "home" };
-        using var game = new GameProcess(screen: null, SmallWindow, variables, PlayersData.As(user));
+        using var game = new GameProcess(screen: null, SmallWindow, variables, users.Launcher);
         Assert.Equal(1, game.AwaitExit());
-        Assert.Contains(told, game.Errors.First());
-        Assert.False(Directory.Exists(Path.Combine(game.WorkingFolder, "home")));
+
+        var data = Path.Combine(users.Home, ".local", "share", "Keyfall");
+        if (isTheUserKnown)
+            Assert.True(File.Exists(Path.Combine(data, DataFolderLock.FileName)), "The game did not take its own data folder.");
+        else
+            Assert.StartsWith("Keyfall cannot tell where to keep the player's progress", game.Errors.First(), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(game.WorkingFolder, "home")), "The data folder depends on where the game was started.");
     }
 
     private ScreenWindow AwaitDrawing()

@@ -26,9 +26,6 @@ public sealed class PlayersData : IDisposable
 {
     public const int Nobody = 65534;
 
-    /// <summary>A user that the system's user database does not know.</summary>
-    public const int Unknown = 54321;
-
     public const int Progress = 6;
 
     private const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
@@ -100,11 +97,7 @@ public sealed class PlayersData : IDisposable
     private static int CurrentUser => (int)EffectiveUser();
 
     /// <summary>Runs a game as the given user; only root can.</summary>
-    public static string[] As(int user)
-    {
-        Assert.True(IsRoot, "Only root can start a game as another user.");
-        return ["setpriv", $"--reuid={user}", $"--regid={user}", "--clear-groups", "--"];
-    }
+    private static string[] As(int user) => ["setpriv", $"--reuid={user}", $"--regid={user}", "--clear-groups", "--"];
 
     /// <summary>The progress that prefs.json holds.</summary>
     public int StoredProgress()
@@ -139,12 +132,18 @@ public sealed class PlayersData : IDisposable
         _root.Delete(recursive: true);
     }
 
-    /// <summary>Runs a game as root in a world of its own, in which the folder is read-only.</summary>
-    private static string[] ReadOnlyMount(string folder) =>
+    /// <summary>
+    /// Runs a game as root in a world of its own, which the shell's commands first change: they have the arguments given,
+    /// and what they change is seen by the game alone.
+    /// </summary>
+    public static string[] InAWorldOfItsOwn(string commands, params string[] arguments) =>
     [
         "unshare", .. IsRoot ? (string[])[] : ["--user", "--map-root-user"], "--mount", "--propagation", "private", "--",
-        "sh", "-c", """mount --bind -o ro "$1" "$1" && shift && exec "$@" """, "sh", folder,
+        "sh", "-c", $"""{commands} && shift {arguments.Length} && exec "$@" """, "sh", .. arguments,
     ];
+
+    /// <summary>Runs a game in a world of its own, in which the folder is read-only.</summary>
+    private static string[] ReadOnlyMount(string folder) => InAWorldOfItsOwn("""mount --bind -o ro "$1" "$1" """, folder);
 
     private static void GiveToPlayer(string path)
     {
