@@ -13,6 +13,7 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly SoundDevice _sound = new();
     private readonly bool _logsInformation;
     private volatile bool _isSignalled;
+    private string? _dataFolder;
 
     public DesktopHost(Vector2 size, bool logsInformation = false)
     {
@@ -33,12 +34,14 @@ public sealed class DesktopHost : IHost, IDisposable
 
     public IDevice Device { get; }
 
-    /// <summary>Keyfall's folder in the user's local application data, which XDG_DATA_HOME moves.</summary>
-    public static string UserDataFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            "Keyfall");
+    /// <summary>Keyfall's folder in the user's local application data, which XDG_DATA_HOME moves; null where there is none.</summary>
+    public static string? UserDataFolder => LocalDataFolder.Find() is { } data ? Path.Combine(data, "Keyfall") : null;
 
-    public string DataFolder { get; init; } = UserDataFolder;
+    public string DataFolder
+    {
+        get => _dataFolder ??= UserDataFolder ?? throw new InvalidOperationException("The user has no local application data folder.");
+        init => _dataFolder = value;
+    }
 
     /// <summary>Set by whoever took the data folder's lock before the game started, and holds it until the game ends.</summary>
     public bool HoldsDataFolder { get; init; }

@@ -7,12 +7,20 @@ var size = new SizeOption();
 var command = new RootCommand("Keyfall: a block-pushing puzzle game.") { debug, size };
 command.SetAction(options =>
 {
+    if (DesktopHost.UserDataFolder is not { } folder)
+    {
+        Console.Error.WriteLine(
+            "Keyfall cannot tell where to keep the player's progress: neither XDG_DATA_HOME nor HOME is an absolute path, "
+            + "and the system knows no home folder for this user. Set HOME to the user's home folder.");
+        return 1;
+    }
+
     // Taken before anything of the game starts, so that a copy that may not play reads and writes nothing.
-    var folder = DesktopHost.UserDataFolder;
     using var folderLock = DataFolderLock.Take(folder);
     if (folderLock.IsHeldElsewhere)
     {
         Console.Error.WriteLine($"Keyfall is already running on this data folder ({folder}).");
+        NoticeWindow.Show(Notice.AlreadyRunning(DesktopDevice.Language));
         return 1;
     }
     if (folderLock.Problem is { } problem)

@@ -24,6 +24,9 @@ internal sealed class DesktopDevice(GraphicsFacts graphics) : IDevice
     private static string Locale =>
         Variable("LC_ALL") ?? Variable("LC_MESSAGES") ?? Variable("LANG") ?? CultureInfo.InstalledUICulture.Name;
 
+    /// <summary>The language of the user's system, as it reads before the game has started.</summary>
+    public static SystemLanguage Language => SystemLanguages.FromLocale(Locale);
+
     public void OpenUrl(string url) => UrlOpener.Open(url);
 
     private static DeviceFacts ReadFacts() => new()
@@ -33,7 +36,7 @@ internal sealed class DesktopDevice(GraphicsFacts graphics) : IDevice
         Name = Environment.MachineName,
         UniqueId = Disguise(ReadLine("/etc/machine-id") ?? ReadLine("/var/lib/dbus/machine-id")),
         OperatingSystem = RuntimeInformation.OSDescription,
-        Language = SystemLanguages.FromLocale(Locale),
+        Language = DesktopDevice.Language,
         ProcessorName = ReadLine("/proc/cpuinfo", "model name")?.TrimStart(':', ' '),
         ProcessorCount = Environment.ProcessorCount,
         MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Kilo / Kilo),

@@ -24,8 +24,14 @@ internal static unsafe class WindowOpener
         ("GLFW: Error: 65542", NoOpenGL), ("GLFW: Error: 65543", NoOpenGL), ("GLFW: Error: 65545", NoOpenGL),
     ];
 
-    public static void Open(string title, Vector2 size, ConfigFlags flags)
+    private static bool _isQuiet;
+
+    static WindowOpener() => ProcessState.OnReset(() => _isQuiet = false);
+
+    /// <param name="isQuiet">Where no window can be opened, the process ends without a word of advice.</param>
+    public static void Open(string title, Vector2 size, ConfigFlags flags, bool isQuiet = false)
     {
+        _isQuiet = isQuiet;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnWarning);
         Raylib.SetConfigFlags(flags | ConfigFlags.AlwaysRunWindow);
@@ -44,7 +50,8 @@ internal static unsafe class WindowOpener
             if (Raylib.IsWindowReady() || !message.StartsWith(start, StringComparison.Ordinal))
                 continue;
 
-            Console.Error.WriteLine(advice);
+            if (!_isQuiet)
+                Console.Error.WriteLine(advice);
             Environment.Exit(1);
         }
     }

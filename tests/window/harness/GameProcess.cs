@@ -14,14 +14,21 @@ public sealed class GameProcess : IDisposable
     /// <param name="screen">Null for a machine without a display.</param>
     /// <param name="arguments">Its command line.</param>
     /// <param name="variables">Further environment variables; XDG_DATA_HOME lets two runs share their saved data.</param>
-    public GameProcess(VirtualScreen? screen, string[]? arguments = null, Dictionary<string, string?>? variables = null)
+    /// <param name="launcher">A command that starts the game's, which follows it, such as one that runs it as another user.</param>
+    public GameProcess(
+        VirtualScreen? screen, string[]? arguments = null, Dictionary<string, string?>? variables = null, string[]? launcher = null)
     {
         variables = new(variables ?? []) { ["DISPLAY"] = screen?.Name, ["WAYLAND_DISPLAY"] = null };
         variables.TryAdd("XDG_DATA_HOME", Path.Combine(_folder.FullName, "data"));
         DataFolder = $"{variables["XDG_DATA_HOME"]}/Keyfall";
         WorkingFolder = _folder.CreateSubdirectory("elsewhere").FullName;
 
-        _process = Processes.Start("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments ?? []], variables, WorkingFolder);
+        // Open to every user, so that a game run as another works there as it would in a folder of its own.
+        File.SetUnixFileMode(_folder.FullName, File.GetUnixFileMode(WorkingFolder) | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(WorkingFolder, (UnixFileMode)0x1ff);
+
+        string[] command = [.. launcher ?? [], "dotnet", typeof(GameWindow).Assembly.Location, .. arguments ?? []];
+        _process = Processes.Start(command[0], command[1..], variables, WorkingFolder);
         _process.OutputDataReceived += (_, line) => Keep(line.Data, _output);
         _process.ErrorDataReceived += (_, line) => Keep(line.Data, _errors);
         _process.BeginOutputReadLine();

@@ -3,6 +3,9 @@ namespace Keyfall.Window.Tests;
 /// <summary>A window on a virtual screen, worked with real mouse and key events. Points are the game's: pixels with y up.</summary>
 public sealed class ScreenWindow(VirtualScreen screen, string id)
 {
+    /// <summary>The X server's.</summary>
+    public string Id => id;
+
     public Vector2 Size => Numbers($"getwindowgeometry --shell {id}", "WIDTH", "HEIGHT");
 
     public void MoveTo(Vector2 point) => screen.Xdotool(Move(point));
