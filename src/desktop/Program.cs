@@ -7,6 +7,19 @@ var size = new SizeOption();
 var command = new RootCommand("Keyfall: a block-pushing puzzle game.") { debug, size };
 command.SetAction(options =>
 {
+    // Every level is read before the window opens, so that a refused one stops the game with its file and line, and not
+    // in a dead end when its turn comes.
+    GameBuild build;
+    try
+    {
+        build = KeyfallBuild.Create(withDiagnostics: options.GetValue(debug));
+    }
+    catch (LevelFormatException refused)
+    {
+        Console.Error.WriteLine(refused.Message);
+        return 1;
+    }
+
     // Taken before anything of the game starts, so that a copy that may not play reads and writes nothing.
     var folder = DesktopHost.UserDataFolder;
     using var folderLock = DataFolderLock.Take(folder);
@@ -19,7 +32,7 @@ command.SetAction(options =>
         Console.Error.WriteLine($"Keyfall cannot make sure that no other copy of it plays on this data folder: {problem}");
 
     using var host = new DesktopHost(size.ValueIn(options), logsInformation: options.GetValue(debug)) { DataFolder = folder };
-    host.Run(KeyfallBuild.Create(withDiagnostics: options.GetValue(debug)));
+    host.Run(build);
     return 0;
 });
 return command.Parse(args).Invoke();

@@ -14,14 +14,16 @@ public sealed class GameProcess : IDisposable
     /// <param name="screen">Null for a machine without a display.</param>
     /// <param name="arguments">Its command line.</param>
     /// <param name="variables">Further environment variables; XDG_DATA_HOME lets two runs share their saved data.</param>
-    public GameProcess(VirtualScreen? screen, string[]? arguments = null, Dictionary<string, string?>? variables = null)
+    /// <param name="program">Another build of the executable than the one that the tests were built with.</param>
+    public GameProcess(
+        VirtualScreen? screen, string[]? arguments = null, Dictionary<string, string?>? variables = null, string? program = null)
     {
         variables = new(variables ?? []) { ["DISPLAY"] = screen?.Name, ["WAYLAND_DISPLAY"] = null };
         variables.TryAdd("XDG_DATA_HOME", Path.Combine(_folder.FullName, "data"));
         DataFolder = $"{variables["XDG_DATA_HOME"]}/Keyfall";
         WorkingFolder = _folder.CreateSubdirectory("elsewhere").FullName;
 
-        _process = Processes.Start("dotnet", [typeof(GameWindow).Assembly.Location, .. arguments ?? []], variables, WorkingFolder);
+        _process = Processes.Start("dotnet", [program ?? typeof(GameWindow).Assembly.Location, .. arguments ?? []], variables, WorkingFolder);
         _process.OutputDataReceived += (_, line) => Keep(line.Data, _output);
         _process.ErrorDataReceived += (_, line) => Keep(line.Data, _errors);
         _process.BeginOutputReadLine();
