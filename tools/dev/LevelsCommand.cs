@@ -6,7 +6,7 @@ namespace Keyfall.Dev;
 
 /// <summary>
 /// A command that plays the given level files, or else the campaign, and exits with 1 at the first fault; or, if it plays
-/// each file apart, after trying every file.
+/// each file apart or goes on past a level that it cannot finish, after trying every file.
 /// </summary>
 public abstract class LevelsCommand : Command
 {
@@ -40,7 +40,8 @@ public abstract class LevelsCommand : Command
         }
     }
 
-    protected abstract void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
+    /// <summary>False if it has told of faults itself, as a command does that goes on past them.</summary>
+    protected abstract bool Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
 
     private int TryRun(ParseResult arguments)
     {
@@ -60,8 +61,7 @@ public abstract class LevelsCommand : Command
     {
         try
         {
-            Run([.. levels()], arguments, arguments.InvocationConfiguration.Output);
-            return true;
+            return Run([.. levels()], arguments, arguments.InvocationConfiguration.Output);
         }
         catch (Exception exception)
             when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)

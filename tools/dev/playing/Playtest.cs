@@ -53,9 +53,10 @@ public sealed partial class Playtest : IDisposable
     public void Step()
     {
         Host.Step();
-        for (; _linesChecked < Host.Logged.Count; _linesChecked++)
+        // Each line is told once, so that a caller that goes on past one is not stopped by it again.
+        while (_linesChecked < Host.Logged.Count)
         {
-            if (Host.Logged[_linesChecked] is { Kind: not LogKind.Info } problem)
+            if (Host.Logged[_linesChecked++] is { Kind: not LogKind.Info } problem)
                 throw new PlaytestException(problem.ToString());
         }
 
@@ -121,6 +122,21 @@ public sealed partial class Playtest : IDisposable
         Click(button);
         WaitFor("a level to begin", () => Stage != before && Stage is { Player._pIsInMove: true });
         Settle();
+    }
+
+    /// <summary>Leaves the level that is being played by the pause menu, for the front end.</summary>
+    public void LeaveForFrontEnd()
+    {
+        Click("Pause");
+        Click("Main menu");
+        WaitFor("the front end", () => Stage is null);
+    }
+
+    /// <summary>From the front end, enters the level of that build index, as a player whose progress has got there.</summary>
+    public void EnterFromProgress(int buildIndex)
+    {
+        GameScenes.StoredLevel = buildIndex;
+        Enter(buildIndex == GameScenes.FirstLevelIndex ? "New game" : "Continue");
     }
 
     public void Dispose() => Host.Dispose();
