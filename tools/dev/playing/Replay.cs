@@ -34,7 +34,7 @@ public static class Replay
         play.Enter("New game");
     }
 
-    /// <summary>Plays the level's solution line from the level's start, and insists that it wins, and not before its last move.</summary>
+    /// <summary>Plays the level's solution line from its start, and insists that it wins, and not before its last move.</summary>
     /// <param name="reached">Hears how many moves have been made, from none to all, each time before the next is made.</param>
     public static void Play(Playtest play, Level level, Action<int>? reached = null)
     {

@@ -16,7 +16,9 @@ public sealed class ShotsCommand : LevelsCommand
         : base("shots", "Play the game through with the real renderer, and keep a picture of every screen and level.", Folder) =>
         Add(_size);
 
-    /// <summary>A level whose solution line does not win is told, by file and reason, and the others are photographed all the same.</summary>
+    /// <summary>
+    /// A level whose solution line does not win is told, by file and reason, and the others are photographed all the same.
+    /// </summary>
     protected override bool Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output)
     {
         using var photographer = new Photographer(
@@ -40,6 +42,7 @@ public sealed class ShotsCommand : LevelsCommand
         var (allWon, finished) = (true, false);
         foreach (var (index, level) in levels.Index())
         {
+            var isLast = index == levels.Count - 1;
             try
             {
                 Take(level.Name, 2);
@@ -63,7 +66,7 @@ public sealed class ShotsCommand : LevelsCommand
                 finished = play.IsLevelComplete || play.IsAtEnding;
                 if (finished)
                 {
-                    if (level != levels[^1])
+                    if (!isLast)
                         play.Enter("Continue");
                 }
                 else
@@ -71,7 +74,7 @@ public sealed class ShotsCommand : LevelsCommand
                     // A player who cannot finish a level leaves it by the pause menu; the next is then reached from the
                     // front end.
                     play.LeaveForFrontEnd();
-                    if (level != levels[^1])
+                    if (!isLast)
                         play.EnterFromProgress(GameScenes.FirstLevelIndex + index + 1);
                 }
             }
