@@ -52,6 +52,25 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
         Assert.False(Directory.Exists(game.DataFolder));
     }
 
+    /// <summary>The developers' tools read the campaign as the game does, and stop at a refused level before they play.</summary>
+    [Theory]
+    [InlineData("replay")]
+    [InlineData("soak", "--minutes", "0.1")]
+    [InlineData("shots", "pictures")]
+    public void ARefusedLevelOfTheCampaignStopsTheToolsBeforeTheyPlay(params string[] command)
+    {
+        using var build = new GameWithLevels(new() { ["03-a-step-up.txt"] = "theme: meadow\nheights:\n0 0 0\nthings:\n@ . C\n" });
+        var (exit, output, errors) = Processes.Run(
+            "dotnet", [build.Tools, .. command], new() { ["DISPLAY"] = screen.Name }, Eventually.Patience, build.Folder);
+
+        Assert.Equal(1, exit);
+        Assert.Empty(output);
+        const string Reason = "levels/03-a-step-up.txt:5: column 3: the chest ends the game, so only the last level may have it; "
+            + "end this one at a lock (L1) with its key";
+        Assert.Equal([Reason], errors);
+        Assert.False(Directory.Exists(Path.Combine(build.Folder, "pictures")));
+    }
+
     [Fact]
     public void WithDebugF12OpensAMenuThatTheMouseClosesAndTheLogIsCopied()
     {

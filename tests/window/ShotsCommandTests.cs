@@ -42,7 +42,7 @@ public sealed class ShotsCommandTests(VirtualScreen screen) : IClassFixture<Virt
 
         string[] failed = failing.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(failed.Length == 0 ? 0 : 1, exit);
-        Assert.Equal(failed.Length, errors.Count);
+        Assert.Equal(failed.Length, errors.Length);
         foreach (var (error, name) in errors.Zip(failed))
             Assert.Matches($"^{Regex.Escape(PathOf(name))}: frame [0-9]+: {reason}$", error);
 
@@ -53,22 +53,14 @@ public sealed class ShotsCommandTests(VirtualScreen screen) : IClassFixture<Virt
         ];
         Assert.Equal(pictures.Order(StringComparer.Ordinal), Directory.GetFiles(PicturesFolder)
             .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
-        Assert.Equal(pictures.Length, output.Count);
+        Assert.Equal(pictures.Length, output.Length);
     }
 
-    private (int Exit, IReadOnlyList<string> Output, IReadOnlyList<string> Errors) Shots(string[] files)
-    {
-        using var shots = Processes.Start(
-            "dotnet",
-            [typeof(ShotsCommand).Assembly.Location, "shots", PicturesFolder, .. files],
-            new() { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null });
-        var (output, errors) = (shots.StandardOutput.ReadToEndAsync(), shots.StandardError.ReadToEndAsync());
-        Assert.True(shots.WaitForExit(Patience), "The shots did not end.");
-        shots.WaitForExit();
-        return (shots.ExitCode, Lines(output.Result), Lines(errors.Result));
-
-        static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-    }
+    private (int Exit, string[] Output, string[] Errors) Shots(string[] files) => Processes.Run(
+        "dotnet",
+        [typeof(ShotsCommand).Assembly.Location, "shots", PicturesFolder, .. files],
+        new() { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null },
+        Patience);
 
     private string PicturesFolder => Path.Combine(_folder.FullName, "pictures");
 

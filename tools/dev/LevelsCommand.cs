@@ -61,7 +61,10 @@ public abstract class LevelsCommand : Command
     {
         try
         {
-            return Run([.. levels()], arguments, arguments.InvocationConfiguration.Output);
+            // A chest ahead of another level is refused before a window opens or a folder is made for the pictures.
+            IReadOnlyList<Level> game = [.. levels()];
+            GameOrder.Check(game);
+            return Run(game, arguments, arguments.InvocationConfiguration.Output);
         }
         catch (Exception exception)
             when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)

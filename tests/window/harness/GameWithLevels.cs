@@ -29,11 +29,16 @@ public sealed class GameWithLevels : IDisposable
             resources.Add(new EmbeddedResource($"levels/{name}", ManifestResourceAttributes.Public, Encoding.UTF8.GetBytes(text)));
         }
         assembly.Write(Path.Combine(_folder.FullName, content));
-        Program = Path.Combine(_folder.FullName, Path.GetFileName(typeof(GameWindow).Assembly.Location));
     }
 
+    /// <summary>The folder of the copy, which it deletes at the end.</summary>
+    public string Folder => _folder.FullName;
+
     /// <summary>Its executable, to start as <see cref="GameProcess"/> starts the built one.</summary>
-    public string Program { get; }
+    public string Program => Path.Combine(_folder.FullName, Path.GetFileName(typeof(GameWindow).Assembly.Location));
+
+    /// <summary>Its developers' command.</summary>
+    public string Tools => Path.Combine(_folder.FullName, Path.GetFileName(typeof(Keyfall.Dev.ShotsCommand).Assembly.Location));
 
     public void Dispose() => _folder.Delete(recursive: true);
 }
