@@ -37,6 +37,7 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
     /// <summary>Every level file is read as the game starts, not when its scene comes, which would be a dead end.</summary>
     [Theory]
     [InlineData("05-fill-the-pit.txt", "@ Q L1", "", "levels/05-fill-the-pit.txt:7: ", "unknown sign 'Q'")]
+    [InlineData("05-fill-the-pit.txt", "@ k L1 // \u0007", "", "levels/05-fill-the-pit.txt:7: ", "this is not text")]
     [InlineData("03-a-step-up.txt", "@ . C", "--debug", "levels/03-a-step-up.txt:7: ", "column 3: the chest ends the game")]
     [InlineData("99-after-the-chest.txt", "@ k L1", "", "levels/16-the-chest.txt:18: ", "column 7: the chest ends the game")]
     public void ARefusedLevelStopsTheGameBeforeItsWindowOpens(string file, string things, string flag, string place, string reason)

@@ -18,8 +18,7 @@ public static class Campaign
     /// <summary>One file, as a level of its own: where it stands in the game is <see cref="GameOrder"/>'s to judge.</summary>
     public static Level Read(string fileName)
     {
-        using var reader = new StreamReader(
-            typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName));
-        return LevelReader.Read(fileName, reader.ReadToEnd());
+        using var bytes = typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName);
+        return LevelReader.Read(fileName, bytes);
     }
 }
