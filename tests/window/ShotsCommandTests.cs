@@ -29,11 +29,11 @@ public sealed class ShotsCommandTests(VirtualScreen screen) : IClassFixture<Virt
 
     /// <summary>
     /// A level whose solution line does not win is told by its file and reason, and the others are still photographed;
-    /// the ending is photographed only once the last level has been finished.
+    /// the level-complete popup at the first level that is finished, and the ending only once the last level has been.
     /// </summary>
     [Theory]
     [InlineData("lock, chest", "", "", "level-complete ending")]
-    [InlineData("short, lock, chest-short", "short chest-short", "its solution line ends before the level is won", "")]
+    [InlineData("short, lock, chest-short", "short chest-short", "its solution line ends before the level is won", "level-complete")]
     [InlineData("early, chest", "early", "its solution line wins after 2 of its 3 moves", "ending")]
     public void ALevelThatItCannotFinishIsToldAndTheOthersArePhotographed(string order, string failing, string reason, string ends)
     {

@@ -39,7 +39,7 @@ public sealed class ShotsCommand : LevelsCommand
         Take("pause", 1);
         play.Click("Continue");
 
-        var (allWon, finished) = (true, false);
+        var (allWon, finished, completeTaken) = (true, false, false);
         foreach (var (index, level) in levels.Index())
         {
             var isLast = index == levels.Count - 1;
@@ -52,8 +52,12 @@ public sealed class ShotsCommand : LevelsCommand
                     if (made == later)
                         Take($"{level.Name}-later", 0);
                 });
-                if (index == 0 && play.IsLevelComplete)
+                // The first level that is finished shows the popup, whether or not it is the first of all.
+                if (!completeTaken && play.IsLevelComplete)
+                {
                     Take("level-complete", 1.5f);
+                    completeTaken = true;
+                }
             }
             catch (PlaytestException fault)
             {
