@@ -22,6 +22,9 @@ public abstract class LevelsCommand : Command
     /// <summary>Each named file is read and played on its own, so one that fails keeps none of the rest from playing.</summary>
     protected virtual bool PlaysFilesApart => false;
 
+    /// <summary>Set by a command that tells of a fault itself and goes on past it, so that it still exits with 1.</summary>
+    protected bool HasToldOfFaults { get; set; }
+
     protected bool NamesFiles(ParseResult arguments) => arguments.GetValue(_files) is [_, ..];
 
     /// <summary>
@@ -40,8 +43,7 @@ public abstract class LevelsCommand : Command
         }
     }
 
-    /// <summary>False if it has told of faults itself, as a command does that goes on past them.</summary>
-    protected abstract bool Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
+    protected abstract void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output);
 
     private int TryRun(ParseResult arguments)
     {
@@ -64,7 +66,8 @@ public abstract class LevelsCommand : Command
             // A chest ahead of another level is refused before a window opens or a folder is made for the pictures.
             IReadOnlyList<Level> game = [.. levels()];
             GameOrder.Check(game);
-            return Run(game, arguments, arguments.InvocationConfiguration.Output);
+            Run(game, arguments, arguments.InvocationConfiguration.Output);
+            return !HasToldOfFaults;
         }
         catch (Exception exception)
             when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)

@@ -27,9 +27,6 @@ public sealed class ReplayCommand : LevelsCommand
     /// <summary>Only the campaign is one game: any other level may end at a chest.</summary>
     protected override bool PlaysFilesApart => true;
 
-    protected override bool Run(IReadOnlyList<Content.Level> levels, ParseResult arguments, TextWriter output)
-    {
+    protected override void Run(IReadOnlyList<Content.Level> levels, ParseResult arguments, TextWriter output) =>
         Replay.Run(levels, arguments.GetValue(_fps), level => output.WriteLine($"{level.Name} ok"));
-        return true;
-    }
 }

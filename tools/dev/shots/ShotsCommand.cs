@@ -19,7 +19,7 @@ public sealed class ShotsCommand : LevelsCommand
     /// <summary>
     /// A level whose solution line does not win is told, by file and reason, and the others are photographed all the same.
     /// </summary>
-    protected override bool Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output)
+    protected override void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output)
     {
         using var photographer = new Photographer(
             Directory.CreateDirectory(arguments.GetRequiredValue(Folder)).FullName, _size.ValueIn(arguments), output);
@@ -39,7 +39,7 @@ public sealed class ShotsCommand : LevelsCommand
         Take("pause", 1);
         play.Click("Continue");
 
-        var (allWon, finished, completeTaken) = (true, false, false);
+        var (finished, completeTaken) = (false, false);
         foreach (var (index, level) in levels.Index())
         {
             var isLast = index == levels.Count - 1;
@@ -62,7 +62,7 @@ public sealed class ShotsCommand : LevelsCommand
             catch (PlaytestException fault)
             {
                 arguments.InvocationConfiguration.Error.WriteLine(new PlaytestException(level, fault).Message);
-                allWon = false;
+                HasToldOfFaults = true;
             }
 
             try
@@ -104,6 +104,5 @@ public sealed class ShotsCommand : LevelsCommand
             Take(popup is TwoKeysLeft ? "two-keys-left" : "one-key-left", 2);
             popup?.EndFlow();
         }
-        return allWon;
     }
 }

@@ -23,11 +23,10 @@ public sealed class SoakCommand : LevelsCommand
         Add(_minutes);
     }
 
-    protected override bool Run(IReadOnlyList<Content.Level> levels, ParseResult arguments, TextWriter output)
+    protected override void Run(IReadOnlyList<Content.Level> levels, ParseResult arguments, TextWriter output)
     {
         var (seed, minutes) = (arguments.GetValue(_seed), arguments.GetValue(_minutes));
         Soak.Run(levels, seed, minutes);
         output.WriteLine($"seed {seed}: {minutes} minutes ok");
-        return true;
     }
 }
