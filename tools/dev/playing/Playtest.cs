@@ -53,10 +53,9 @@ public sealed partial class Playtest : IDisposable
     public void Step()
     {
         Host.Step();
-        // Each line is told once, so that a caller that goes on past one is not stopped by it again.
-        while (_linesChecked < Host.Logged.Count)
+        for (; _linesChecked < Host.Logged.Count; _linesChecked++)
         {
-            if (Host.Logged[_linesChecked++] is { Kind: not LogKind.Info } problem)
+            if (Host.Logged[_linesChecked] is { Kind: not LogKind.Info } problem)
                 throw new PlaytestException(problem.ToString());
         }
 
