@@ -6,19 +6,16 @@ namespace Keyfall.Content;
 /// <summary>The whole game: its scenes in build order and its resources.</summary>
 public static class KeyfallBuild
 {
-    /// <summary>The game on its own campaign. A level's file is only read when its scene loads.</summary>
-    public static GameBuild Create(bool withDiagnostics = false) =>
-        Create(Campaign.FileNames.Count, index => Campaign.Read(Campaign.FileNames[index]), withDiagnostics);
+    /// <summary>
+    /// The game on its own campaign, every file of which is read here: a refused one is told before a window opens, not
+    /// when its scene is reached.
+    /// </summary>
+    public static GameBuild Create(bool withDiagnostics = false) => Create(Campaign.Levels, withDiagnostics);
 
     /// <summary>The same game on other levels, refused at once if they cannot make one game.</summary>
     public static GameBuild Create(IReadOnlyList<Level> levels, bool withDiagnostics = false)
     {
         GameOrder.Check(levels);
-        return Create(levels.Count, index => levels[index], withDiagnostics);
-    }
-
-    private static GameBuild Create(int levelCount, Func<int, Level> levelAt, bool withDiagnostics)
-    {
         var build = new GameBuild
         {
             Assemblies =
@@ -35,7 +32,7 @@ public static class KeyfallBuild
         build.Scenes.AddRange(
         [
             new(BootScene.Name, BootScene.Build),
-            .. Enumerable.Range(1, levelCount).Select(LevelScene),
+            .. Enumerable.Range(1, levels.Count).Select(LevelScene),
             new(EndingScene.Name, EndingScene.Build),
             new(GameScenes.FrontEnd, FrontEndScene.Build),
             new("Empty", _ => { }),
@@ -47,8 +44,8 @@ public static class KeyfallBuild
 
         SceneSource LevelScene(int number)
         {
-            var next = number < levelCount ? GameScenes.OfLevel(number + 1) : EndingScene.Name;
-            return new(GameScenes.OfLevel(number), scene => LevelCompiler.Build(scene, levelAt(number - 1), number, next));
+            var next = number < levels.Count ? GameScenes.OfLevel(number + 1) : EndingScene.Name;
+            return new(GameScenes.OfLevel(number), scene => LevelCompiler.Build(scene, levels[number - 1], number, next));
         }
     }
 }

@@ -7,6 +7,19 @@ var size = new SizeOption();
 var command = new RootCommand("Keyfall: a block-pushing puzzle game.") { debug, size };
 command.SetAction(options =>
 {
+    // Every level is read before the window opens, so that a refused one stops the game with its file and line, and not
+    // in a dead end when its turn comes.
+    GameBuild build;
+    try
+    {
+        build = KeyfallBuild.Create(withDiagnostics: options.GetValue(debug));
+    }
+    catch (LevelFormatException refused)
+    {
+        Console.Error.WriteLine(refused.Message);
+        return 1;
+    }
+
     if (DesktopHost.UserDataFolder is not { } folder)
     {
         Console.Error.WriteLine(
@@ -31,7 +44,7 @@ command.SetAction(options =>
         DataFolder = folder,
         HoldsDataFolder = folderLock.Problem is null,
     };
-    host.Run(KeyfallBuild.Create(withDiagnostics: options.GetValue(debug)));
+    host.Run(build);
     return 0;
 });
 return command.Parse(args).Invoke();

@@ -34,6 +34,44 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
         Assert.Contains(game.Errors, line => line.Contains($"'{size}' is not a window size"));
     }
 
+    /// <summary>Every level file is read as the game starts, not when its scene comes, which would be a dead end.</summary>
+    [Theory]
+    [InlineData("05-fill-the-pit.txt", "@ Q L1", "", "levels/05-fill-the-pit.txt:7: ", "unknown sign 'Q'")]
+    [InlineData("05-fill-the-pit.txt", "@ k L1 // \u0007", "", "levels/05-fill-the-pit.txt:7: ", "this is not text")]
+    [InlineData("03-a-step-up.txt", "@ . C", "--debug", "levels/03-a-step-up.txt:7: ", "column 3: the chest ends the game")]
+    [InlineData("99-after-the-chest.txt", "@ k L1", "", "levels/16-the-chest.txt:18: ", "column 7: the chest ends the game")]
+    public void ARefusedLevelStopsTheGameBeforeItsWindowOpens(string file, string things, string flag, string place, string reason)
+    {
+        using var build = new GameWithLevels(new() { [file] = $"theme: meadow\n\nheights:\n0 0 0\n\nthings:\n{things}\n" });
+        using var game = new GameProcess(screen, flag == "" ? [] : [flag], program: build.Program);
+
+        Assert.Equal(1, game.AwaitExit());
+        var told = Assert.Single(game.Errors);
+        Assert.StartsWith(place, told);
+        Assert.Contains(reason, told);
+        Assert.Empty(game.Output);
+        Assert.False(Directory.Exists(game.DataFolder));
+    }
+
+    /// <summary>The developers' tools read the campaign as the game does, and stop at a refused level before they play.</summary>
+    [Theory]
+    [InlineData("replay")]
+    [InlineData("soak", "--minutes", "0.1")]
+    [InlineData("shots", "pictures")]
+    public void ARefusedLevelOfTheCampaignStopsTheToolsBeforeTheyPlay(params string[] command)
+    {
+        using var build = new GameWithLevels(new() { ["03-a-step-up.txt"] = "theme: meadow\nheights:\n0 0 0\nthings:\n@ . C\n" });
+        var (exit, output, errors) = Processes.Run(
+            "dotnet", [build.Tools, .. command], new() { ["DISPLAY"] = screen.Name }, Eventually.Patience, build.Folder);
+
+        Assert.Equal(1, exit);
+        Assert.Empty(output);
+        const string Reason = "levels/03-a-step-up.txt:5: column 3: the chest ends the game, so only the last level may have it; "
+            + "end this one at a lock (L1) with its key";
+        Assert.Equal([Reason], errors);
+        Assert.False(Directory.Exists(Path.Combine(build.Folder, "pictures")));
+    }
+
     [Fact]
     public void WithDebugF12OpensAMenuThatTheMouseClosesAndTheLogIsCopied()
     {

@@ -5,7 +5,7 @@ namespace Keyfall.Dev;
 
 /// <summary>
 /// A command that plays the given level files, or else the campaign, and exits with 1 at the first fault; or, if it plays
-/// each file apart, after trying every file.
+/// each file apart or goes on past a level that it cannot finish, after trying every file.
 /// </summary>
 public abstract class LevelsCommand : Command
 {
@@ -20,6 +20,9 @@ public abstract class LevelsCommand : Command
 
     /// <summary>Each named file is read and played on its own, so one that fails keeps none of the rest from playing.</summary>
     protected virtual bool PlaysFilesApart => false;
+
+    /// <summary>Set by a command that tells of a fault itself and goes on past it, so that it still exits with 1.</summary>
+    protected bool HasToldOfFaults { get; set; }
 
     protected bool NamesFiles(ParseResult arguments) => arguments.GetValue(_files) is [_, ..];
 
@@ -45,8 +48,11 @@ public abstract class LevelsCommand : Command
     {
         try
         {
-            Run([.. levels()], arguments, arguments.InvocationConfiguration.Output);
-            return true;
+            // A chest ahead of another level is refused before a window opens or a folder is made for the pictures.
+            IReadOnlyList<Level> game = [.. levels()];
+            GameOrder.Check(game);
+            Run(game, arguments, arguments.InvocationConfiguration.Output);
+            return !HasToldOfFaults;
         }
         catch (Exception exception)
             when (exception is LevelFormatException or PlaytestException or IOException or UnauthorizedAccessException)

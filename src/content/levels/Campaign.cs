@@ -12,15 +12,13 @@ public static class Campaign
             .Order(StringComparer.Ordinal),
     ];
 
-    public static IEnumerable<Level> Levels => FileNames.Select(Read);
+    /// <summary>Every file, read at once, so that a refused one is told before anything plays.</summary>
+    public static IReadOnlyList<Level> Levels => [.. FileNames.Select(Read)];
 
-    /// <summary>Refuses the file, as the game would, if it has the chest and is not the last.</summary>
+    /// <summary>One file, as a level of its own: where it stands in the game is <see cref="GameOrder"/>'s to judge.</summary>
     public static Level Read(string fileName)
     {
-        using var reader = new StreamReader(
-            typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName));
-        var level = LevelReader.Read(fileName, reader.ReadToEnd());
-        GameOrder.CheckPlace(level, isLast: fileName == FileNames[^1]);
-        return level;
+        using var bytes = typeof(Campaign).Assembly.GetManifestResourceStream(fileName) ?? throw new FileNotFoundException(fileName);
+        return LevelReader.Read(fileName, bytes);
     }
 }

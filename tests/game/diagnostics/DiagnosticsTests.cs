@@ -116,6 +116,37 @@ public sealed class DiagnosticsTests
         Assert.Empty(host.Problems);
     }
 
+    /// <summary>
+    /// How the levels' guide starts afresh a level opened from the scene loader: the main menu puts away the keys in hand,
+    /// which the scene loader alone would keep for the level's lock to refuse, and the loader opens the level again. The
+    /// stored progress, which continue goes to, stays where it was.
+    /// </summary>
+    [Fact]
+    public void ALevelOpenedFromTheSceneLoaderStartsAfreshFromTheMainMenuAndTheLoader()
+    {
+        var keyAndLock = LevelReader.Read("key.txt", "theme: meadow\nheights:\n0 0 0 0 0 0 0\nthings:\n@ k . . . . L1\n");
+        using var host = Start(withDiagnostics: true, [Sketch.Level("@ . . .", isLast: false), keyAndLock, Sketch.Level("@ . . .")]);
+        LoadScene(host, GameScenes.OfLevel(2));
+        host.Run(LandingSeconds);
+        host.Input.Hold(Key.Right);
+        Assert.True(host.RunUntil(() => GameManager._pKeyCounter == 1, LandingSeconds));
+        host.Input.Release(Key.Right);
+
+        foreach (var button in (string[])["Pause", "Main menu"])
+        {
+            Assert.True(host.RunUntil(() => Playtest.PlaceOf(button) is not null, LandingSeconds));
+            host.Click(Playtest.PlaceOf(button)!.Value);
+        }
+        host.Run(LandingSeconds);
+        LoadScene(host, GameScenes.OfLevel(2));
+        host.Run(LandingSeconds);
+
+        var keysLying = Scenes.FindAll<KeyCollection>().Count(key => key.IsRunning);
+        Assert.Equal((GameScenes.OfLevel(2), 0, 1), (Scenes.Active.Name, GameManager._pKeyCounter, keysLying));
+        Assert.Equal(GameScenes.FirstLevelIndex, GameScenes.StoredLevel);
+        Assert.Empty(host.Problems);
+    }
+
     /// <summary>A tall window gives the menu narrow buttons and, as its font follows the height, large letters.</summary>
     [Fact]
     public void InATallWindowTheMenusCaptionsBreakOnlyBetweenWords()

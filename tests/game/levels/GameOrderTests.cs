@@ -6,7 +6,7 @@ public sealed class GameOrderTests
 {
     /// <summary>Opening the chest ends the game, so a level that another follows cannot have it.</summary>
     [Fact]
-    public void TheGameAndItsLevelCompilerRefuseAChestAheadOfAnotherLevel()
+    public void TheGameRefusesAChestAheadOfAnotherLevel()
     {
         var chest = LevelReader.Read("chest.txt", "theme: meadow\nheights:\n1 1 1\nthings:\n@ . C\n");
         var locked = LevelReader.Read("lock.txt", "theme: meadow\nheights:\n1 1 1\nthings:\n@ k L1\n");
@@ -14,8 +14,6 @@ public sealed class GameOrderTests
             + "end this one at a lock (L1) with its key";
 
         Assert.Equal(Reason, Assert.Throws<LevelFormatException>(() => KeyfallBuild.Create([chest, locked])).Message);
-        var compiling = () => LevelCompiler.Build(new SceneDraft(), chest, 1, GameScenes.OfLevel(2));
-        Assert.Equal(Reason, Assert.Throws<LevelFormatException>(compiling).Message);
         Assert.NotNull(KeyfallBuild.Create([locked, chest]));
     }
 }

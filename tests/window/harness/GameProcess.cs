@@ -15,8 +15,13 @@ public sealed class GameProcess : IDisposable
     /// <param name="arguments">Its command line.</param>
     /// <param name="variables">Further environment variables; XDG_DATA_HOME lets two runs share their saved data.</param>
     /// <param name="launcher">A command that starts the game's, which follows it, such as one that runs it as another user.</param>
+    /// <param name="program">Another build of the executable than the one that the tests were built with.</param>
     public GameProcess(
-        VirtualScreen? screen, string[]? arguments = null, Dictionary<string, string?>? variables = null, string[]? launcher = null)
+        VirtualScreen? screen,
+        string[]? arguments = null,
+        Dictionary<string, string?>? variables = null,
+        string[]? launcher = null,
+        string? program = null)
     {
         variables = new(variables ?? []) { ["DISPLAY"] = screen?.Name, ["WAYLAND_DISPLAY"] = null };
         variables.TryAdd("XDG_DATA_HOME", Path.Combine(_folder.FullName, "data"));
@@ -27,7 +32,7 @@ public sealed class GameProcess : IDisposable
         File.SetUnixFileMode(_folder.FullName, File.GetUnixFileMode(WorkingFolder) | UnixFileMode.OtherExecute);
         File.SetUnixFileMode(WorkingFolder, (UnixFileMode)0x1ff);
 
-        string[] command = [.. launcher ?? [], "dotnet", typeof(GameWindow).Assembly.Location, .. arguments ?? []];
+        string[] command = [.. launcher ?? [], "dotnet", program ?? typeof(GameWindow).Assembly.Location, .. arguments ?? []];
         _process = Processes.Start(command[0], command[1..], variables, WorkingFolder);
         _process.OutputDataReceived += (_, line) => Keep(line.Data, _output);
         _process.ErrorDataReceived += (_, line) => Keep(line.Data, _errors);

@@ -123,5 +123,20 @@ public sealed partial class Playtest : IDisposable
         Settle();
     }
 
+    /// <summary>Leaves the level that is being played by the pause menu, for the front end.</summary>
+    public void LeaveForFrontEnd()
+    {
+        Click("Pause");
+        Click("Main menu");
+        WaitFor("the front end", () => Stage is null);
+    }
+
+    /// <summary>From the front end, enters the level of that build index, as a player whose progress has got there.</summary>
+    public void EnterFromProgress(int buildIndex)
+    {
+        GameScenes.StoredLevel = buildIndex;
+        Enter(buildIndex == GameScenes.FirstLevelIndex ? "New game" : "Continue");
+    }
+
     public void Dispose() => Host.Dispose();
 }

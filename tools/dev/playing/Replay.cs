@@ -34,7 +34,9 @@ public static class Replay
         play.Enter("New game");
     }
 
-    private static void Play(Playtest play, Level level)
+    /// <summary>Plays the level's solution line from its start, and insists that it wins, and not before its last move.</summary>
+    /// <param name="reached">Hears how many moves have been made, from none to all, each time before the next is made.</param>
+    public static void Play(Playtest play, Level level, Action<int>? reached = null)
     {
         if (play.Stage?.Level != level)
             throw new PlaytestException($"it should have begun, not {Scenes.Active.Name}");
@@ -43,10 +45,12 @@ public static class Replay
         var moves = level.Solution.Length;
         foreach (var (made, move) in Moves.Parse(level.Solution).Index())
         {
+            reached?.Invoke(made);
             if (game.State.IsWon)
                 throw new PlaytestException($"its solution line wins after {made} of its {moves} moves");
             game.Make(move);
         }
+        reached?.Invoke(moves);
         if (!game.State.IsWon)
             throw new PlaytestException("its solution line ends before the level is won");
     }

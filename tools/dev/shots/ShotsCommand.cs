@@ -16,6 +16,9 @@ public sealed class ShotsCommand : LevelsCommand
         : base("shots", "Play the game through with the real renderer, and keep a picture of every screen and level.", Folder) =>
         Add(_size);
 
+    /// <summary>
+    /// A level whose solution line does not win is told, by file and reason, and the others are photographed all the same.
+    /// </summary>
     protected override void Run(IReadOnlyList<Level> levels, ParseResult arguments, TextWriter output)
     {
         using var photographer = new Photographer(
@@ -36,22 +39,62 @@ public sealed class ShotsCommand : LevelsCommand
         Take("pause", 1);
         play.Click("Continue");
 
-        foreach (var level in levels)
+        var (finished, completeTaken) = (false, false);
+        foreach (var (index, level) in levels.Index())
         {
-            Take(level.Name, 2);
-            var game = new Lockstep(play);
-            game.Make(level.Solution[..(level.Solution.Length * 2 / 3)]);
-            Take($"{level.Name}-later", 0);
-            game.Make(level.Solution[(level.Solution.Length * 2 / 3)..]);
-            if (level == levels[0] && play.IsLevelComplete)
-                Take("level-complete", 1.5f);
-            if (level != levels[^1])
-                play.Enter("Continue");
+            var isLast = index == levels.Count - 1;
+            try
+            {
+                Take(level.Name, 2);
+                var later = level.Solution.Length * 2 / 3;
+                Replay.Play(play, level, made =>
+                {
+                    if (made == later)
+                        Take($"{level.Name}-later", 0);
+                });
+                // The first level that is finished shows the popup, whether or not it is the first of all.
+                if (!completeTaken && play.IsLevelComplete)
+                {
+                    Take("level-complete", 1.5f);
+                    completeTaken = true;
+                }
+            }
+            catch (PlaytestException fault)
+            {
+                arguments.InvocationConfiguration.Error.WriteLine(new PlaytestException(level, fault).Message);
+                HasToldOfFaults = true;
+            }
+
+            try
+            {
+                finished = play.IsLevelComplete || play.IsAtEnding;
+                if (finished)
+                {
+                    if (!isLast)
+                        play.Enter("Continue");
+                }
+                else
+                {
+                    // A player who cannot finish a level leaves it by the pause menu; the next is then reached from the
+                    // front end.
+                    play.LeaveForFrontEnd();
+                    if (!isLast)
+                        play.EnterFromProgress(GameScenes.FirstLevelIndex + index + 1);
+                }
+            }
+            catch (PlaytestException fault)
+            {
+                throw new PlaytestException(level, new PlaytestException("going on past it", fault));
+            }
         }
 
-        if (play.IsLevelComplete)
-            play.Click("Continue");
-        Take("ending", 3);
+        // Only a game whose last level was finished has an ending to show.
+        if (finished)
+        {
+            if (play.IsLevelComplete)
+                play.Click("Continue");
+            Take("ending", 3);
+        }
 
         // No solution comes to its lock too early, so these two are asked for.
         play.Enter("New game");

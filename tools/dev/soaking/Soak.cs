@@ -126,14 +126,9 @@ public sealed class Soak : IDisposable
     {
         if (IsInPlay)
         {
-            _play.Click("Pause");
-            _play.Click("Main menu");
-            _play.WaitFor("the front end", () => _play.Stage is null);
-
             // As if from another player's progress, so that every level gets its turn.
-            var next = _random.Next(_levels.Count) + GameScenes.FirstLevelIndex;
-            GameScenes.StoredLevel = next;
-            _play.Enter(next == GameScenes.FirstLevelIndex ? "New game" : "Continue");
+            _play.LeaveForFrontEnd();
+            _play.EnterFromProgress(_random.Next(_levels.Count) + GameScenes.FirstLevelIndex);
             return;
         }
 

@@ -7,7 +7,6 @@ public static class LevelCompiler
     /// <param name="nextScene">Where its exit leads: a chest leads only to the ending.</param>
     public static void Build(SceneDraft scene, Level level, int number, string nextScene)
     {
-        GameOrder.CheckPlace(level, isLast: nextScene == EndingScene.Name);
         var site = new Site(scene, level);
         var player = HeroKit.Build(site, nextScene);
         CameraKit.Build(site, player, out var followCam, out var targetGroup);

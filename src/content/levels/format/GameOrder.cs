@@ -9,16 +9,13 @@ public static class GameOrder
     /// <summary>Refuses a chest in any level of the game but the last.</summary>
     public static void Check(IReadOnlyList<Level> levels)
     {
-        for (var i = 0; i < levels.Count; i++)
-            CheckPlace(levels[i], isLast: i == levels.Count - 1);
-    }
-
-    public static void CheckPlace(Level level, bool isLast)
-    {
-        if (!isLast && level.All(ThingKind.Chest).FirstOrDefault() is { } chest)
+        foreach (var level in levels.SkipLast(1))
         {
-            throw new LevelFormatException(level.FileName, chest.Line, $"column {chest.Cell.Column + 1}: the chest ends the game, "
-                + "so only the last level may have it; end this one at a lock (L1) with its key");
+            if (level.All(ThingKind.Chest).FirstOrDefault() is { } chest)
+            {
+                throw new LevelFormatException(level.FileName, chest.Line, $"column {chest.Cell.Column + 1}: the chest ends the game, "
+                    + "so only the last level may have it; end this one at a lock (L1) with its key");
+            }
         }
     }
 }

@@ -69,6 +69,9 @@ public sealed partial class LevelReader
     /// </summary>
     public static Level ReadFile(string path) => Read(path, TextOf(path));
 
+    /// <summary>Reads a level's bytes, such as a file that the build embedded, within the same bounds as a file's.</summary>
+    public static Level Read(string fileName, Stream bytes) => Read(fileName, TextOf(fileName, bytes));
+
     private static string TextOf(string path)
     {
         if (Directory.Exists(path))
@@ -76,18 +79,7 @@ public sealed partial class LevelReader
         try
         {
             using var file = File.OpenRead(path);
-            var bytes = ArrayPool<byte>.Shared.Rent(MostFileBytes + 1);
-            try
-            {
-                var count = file.ReadAtLeast(bytes.AsSpan(0, MostFileBytes + 1), MostFileBytes + 1, throwOnEndOfStream: false);
-                if (count > MostFileBytes)
-                    throw new LevelFormatException(path, 1, TooLarge(file));
-                return Decode(path, bytes.AsSpan(0, count));
-            }
-            finally
-            {
-                ArrayPool<byte>.Shared.Return(bytes);
-            }
+            return TextOf(path, file);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -107,8 +99,24 @@ public sealed partial class LevelReader
         }
     }
 
+    private static string TextOf(string path, Stream file)
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(MostFileBytes + 1);
+        try
+        {
+            var count = file.ReadAtLeast(bytes.AsSpan(0, MostFileBytes + 1), MostFileBytes + 1, throwOnEndOfStream: false);
+            if (count > MostFileBytes)
+                throw new LevelFormatException(path, 1, TooLarge(file));
+            return Decode(path, bytes.AsSpan(0, count));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
     // A pipe or a device has no length, or none that counts: all that is known of it is that it went on past the bound.
-    private static string TooLarge(FileStream file)
+    private static string TooLarge(Stream file)
     {
         var size = file.CanSeek && file.Length > MostFileBytes ? file.Length.ToString("N0", CultureInfo.InvariantCulture) : "more";
         return $"a level file takes at most {MostFileBytes.ToString("N0", CultureInfo.InvariantCulture)} bytes (1 MB), and this has {size}";
