@@ -58,7 +58,7 @@ public sealed class NewPlayerTests(VirtualScreen screen) : IClassFixture<Virtual
         {
             first.SkipSplash();
             first.Enter("New game", GameScenes.FirstLevel);
-            first.Win(Campaign.Levels.First());
+            first.Win(Campaign.Levels[0]);
         }
 
         var preferences = Path.Combine(_folder.FullName, "Keyfall", Preferences.FileName);
