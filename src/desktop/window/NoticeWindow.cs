@@ -26,7 +26,7 @@ internal static class NoticeWindow
         Raylib.SetTargetFPS(FramesPerSecond);
         var clicks = X11Buttons.Listen();
         var font = LoadFont(notice.Message + notice.Close);
-        var lines = Wrap(font, notice.Message, Width - 2 * Margin);
+        var lines = Balanced(font, notice.Message, Width - 2 * Margin);
         var height = 2 * Margin + lines.Count * (TextSize + LineGap) + ButtonGap + ButtonHeight;
         Raylib.SetWindowSize(Width, height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -70,6 +70,19 @@ internal static class NoticeWindow
         var font = Raylib.LoadFontFromMemory(".ttf", Font.Of(FontWeight.SemiBold).Bytes.ToArray(), TextSize, characters, characters.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Lines as even as the fewest that fit make them, so that no word is left alone on the last: the text broken at the
+    /// narrowest width that needs no more lines than the widest does.
+    /// </summary>
+    private static List<string> Balanced(Raylib_cs.Font font, string text, float width)
+    {
+        const float Step = 4;
+        var lines = Wrap(font, text, width);
+        for (var narrower = width - Step; narrower > 0 && Wrap(font, text, narrower) is var tried && tried.Count == lines.Count; narrower -= Step)
+            lines = tried;
+        return lines;
     }
 
     /// <summary>Breaks the text between words into lines no wider than given; a word that is wider has a line of its own.</summary>
