@@ -58,6 +58,7 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
     [InlineData("replay")]
     [InlineData("soak", "--minutes", "0.1")]
     [InlineData("shots", "pictures")]
+    [InlineData("solve")]
     public void ARefusedLevelOfTheCampaignStopsTheToolsBeforeTheyPlay(params string[] command)
     {
         using var build = new GameWithLevels(new() { ["03-a-step-up.txt"] = "theme: meadow\nheights:\n0 0 0\nthings:\n@ . C\n" });

@@ -27,6 +27,12 @@ public sealed class SolveCommand : Command
         if (Flags.RefuseUnknownOptions(arguments))
             return 1;
         var files = arguments.GetValue(_files) ?? [];
+        if (files is [] && ChestAheadInTheCampaign() is { } refused)
+        {
+            error.WriteLine(refused.Message);
+            return 1;
+        }
+
         var allSolved = true;
         foreach (var file in files is [] ? Campaign.FileNames : files)
         {
@@ -47,6 +53,33 @@ public sealed class SolveCommand : Command
             }
         }
         return allSolved ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The campaign is refused as the game refuses it, where a level ahead of the last has the chest. A file that cannot be
+    /// read is told below with the others, each solved on its own, and the order waits until every file reads.
+    /// </summary>
+    private static LevelFormatException? ChestAheadInTheCampaign()
+    {
+        IReadOnlyList<Level> campaign;
+        try
+        {
+            campaign = Campaign.Levels;
+        }
+        catch (LevelFormatException)
+        {
+            return null;
+        }
+
+        try
+        {
+            GameOrder.Check(campaign);
+            return null;
+        }
+        catch (LevelFormatException refused)
+        {
+            return refused;
+        }
     }
 
     private static bool Solve(Level level, bool explain, TextWriter output)
