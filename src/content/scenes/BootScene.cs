@@ -35,6 +35,7 @@ internal static class BootScene
         root.Add(new InitialisationFacade { _orderByNumberPrefix = true });
         AddJob(root, "1.1 Time", new InternetTime { _initType = EInitializeType.MANUAL, _useDeviceTime = true });
         AddJob(root, "1.2 Sound", SoundService());
+        AddJob(root, "1.3 First launch", new FirstLaunchChecker());
         AddJob(root, "2 Screens", new ScreenLoader { screensToLoad = ScreenTemplates.All() });
         AddJob(root, "3 Front end", new SceneLoader { levelName = GameScenes.FrontEnd });
     }

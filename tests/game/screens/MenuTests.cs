@@ -82,6 +82,29 @@ public sealed class MenuTests : ScreenTest
         }
     }
 
+    /// <summary>
+    /// The first run on a device notes that it was, and the close of a focus loss takes that to the disk. A checker missing
+    /// from the game would log an error, which ends the playtest.
+    /// </summary>
+    [Fact]
+    public void OnlyTheFirstRunIsTheFirstLaunchAndAFocusLossPutsThatOnTheDisk()
+    {
+        var preferences = Path.Combine(Play.Host.DataFolder, Preferences.FileName);
+        ReachFrontEnd();
+        Assert.True(VelkoEngine.FirstLaunchChecker._pIsFirstLaunch);
+        Play.Host.Input.SetFocus(false);
+        Play.Step();
+        using (var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(preferences)))
+        {
+            Assert.True(stored.RootElement.TryGetProperty("AOCE_ACT", out _));
+            Assert.Equal(1, stored.RootElement.GetProperty("FLC_HDFL").GetProperty("int").GetInt32());
+        }
+
+        Start();
+        ReachFrontEnd();
+        Assert.False(VelkoEngine.FirstLaunchChecker._pIsFirstLaunch);
+    }
+
     [Theory]
     [InlineData(3, "Level_03")]
     [InlineData(0, "Adv_Level_01")]  // the boot scene

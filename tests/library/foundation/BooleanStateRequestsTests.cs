@@ -36,6 +36,33 @@ public sealed class BooleanStateRequestsTests
         Assert.Equal("Current State: False\nDesired State: False\nRequests:\n", page._pInfoText);
     }
 
+    [Theory]
+    [InlineData("component")]
+    [InlineData("its object")]
+    [InlineData("object")]
+    public void ARequestWhoseSourceIsDestroyedIsDroppedAtTheNextRefresh(string destroyed)
+    {
+        using var host = new HeadlessHost();
+        var requests = NewRequests(BooleanStateRequests.ERequestField.SOURCE);
+        var holder = new SceneObject("Holder");
+        var component = holder.Add<Canvas>();
+        object gone = destroyed == "object" ? holder : component;
+        requests.RequestState(true, gone, 5, true);
+        requests.RequestState(true, _a, 0, true);
+
+        if (destroyed == "component")
+            component.Destroy();
+        else
+            holder.Destroy();
+        host.Step();
+        requests.RequestState(true, _b, 1, false);
+
+        var listed = new List<object>();
+        requests.ForEachStateRequest((source, _, _) => listed.Add(source));
+        Assert.Equal([_a, _b], listed);
+        Assert.Equal([true, false], _applied);
+    }
+
     private BooleanStateRequests NewRequests(BooleanStateRequests.ERequestField identity) =>
         new(_applied.Add, _applied.LastOrDefault, defaultState: false, identity);
 }

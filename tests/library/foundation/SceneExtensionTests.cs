@@ -49,6 +49,31 @@ public sealed class SceneExtensionTests : IDisposable
         Assert.Equal(0, Draw.Meshes.Length + Draw.Lines.Length);
     }
 
+    /// <summary>A mesh on the object itself, and one on a child two units ahead.</summary>
+    [Theory]
+    [InlineData("", 2)]
+    [InlineData("Child", 1)]
+    [InlineData("Targ", 0)]
+    [InlineData("Parent", 0)]
+    [InlineData("none, in a template", 2)] // dormant, but switched on: a copy of it would show both
+    public void OnlyTheMeshesOfSwitchedOnObjectsAreDrawnAndBounded(string switchedOff, int meshes)
+    {
+        var parent = switchedOff.EndsWith("template", StringComparison.Ordinal)
+            ? new ObjectTemplate("Template", _ => { }).Root
+            : _root.AddChild("Parent");
+        var targ = parent.AddChild("Targ");
+        targ.Add(new MeshRenderer { Mesh = FlatMeshCreator.CreateMesh(new(), out _) });
+        var child = targ.AddChild("Child", new Vector3(0, 0, 2));
+        child.Add(new MeshRenderer { Mesh = FlatMeshCreator.CreateMesh(new(), out _) });
+        new Dictionary<string, SceneObject> { ["Parent"] = parent, ["Targ"] = targ, ["Child"] = child }
+            .GetValueOrDefault(switchedOff)?.SetActive(false);
+
+        targ.Draw(Matrix4x4.Identity);
+
+        Bounds[] bounds = [new(), new(Vector3.Zero, new(0.5f, 0.5f, 0)), new(Vector3.Forward, new(0.5f, 0.5f, 1))];
+        Assert.Equal((meshes, bounds[meshes]), (Draw.Meshes.Length, targ.GetLocalMeshBounds()));
+    }
+
     [Fact]
     public void AFlatMeshEndsOnWholeQuadsAndRefusesQuadsWithoutSize()
     {

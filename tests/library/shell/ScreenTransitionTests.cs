@@ -108,6 +108,44 @@ public sealed class ScreenTransitionTests : IDisposable
         Assert.Equal(2, _rig.FreeFlows());
     }
 
+    [Theory]
+    [InlineData(0f, false, false)] // without animations, the exit ends inside the hook
+    [InlineData(0.3f, false, false)] // the exit animates on after it
+    [InlineData(0.3f, true, false)] // the screen is a layer that its parent's show brings in
+    [InlineData(0.3f, false, true)] // the hook shows it again, and that show animates on after it
+    public void AShowThatItsOwnHookCutsShortCompletesOnceTheChangeThatOvertookItIsOver(
+        float exitSeconds, bool isLayer, bool isShownAgain)
+    {
+        var (home, parent) = (Animated("Home"), _rig.Screen("Parent", Clips(show: 0.3f)));
+        var quitter = exitSeconds > 0 ? _rig.Screen("Quitter", Clips(show: 0.3f, exit: exitSeconds)) : _rig.Screen("Quitter");
+        var (hooks, completed) = (0, 0);
+        quitter._pOnShowScreen += () =>
+        {
+            if (hooks++ > 0)
+                return;
+            var flow = quitter._pScreenFlow;
+            quitter.ExitScreen(isScreenTransition: false, isForceExitImmediate: false);
+            if (isShownAgain)
+                quitter.ShowScreen(flow, isScreenTransition: false);
+        };
+        if (isLayer)
+            parent.AddLayer(quitter);
+        Show(home);
+
+        Facade.ShowScreen(isLayer ? parent : quitter, doAddCurrentScreenToHistory: true, onComplete: () => completed++);
+        Host.Run(0.4f + exitSeconds / 2); // Home exits first
+        Assert.Equal(exitSeconds > 0 ? 0 : 1, completed);
+        Host.Run(1);
+        Assert.Equal(1, completed);
+        Assert.False(Facade._pIsAnyScreenTweening);
+        Assert.Equal(isLayer ? "Parent" : isShownAgain ? "Quitter" : "", _rig.Visible());
+
+        var back = 0;
+        Facade.ShowPreviousScreen(() => back++);
+        Assert.Equal(("Home", 1, 1), (VisibleAfter(1), back, completed));
+        Host.ExpectProblems();
+    }
+
     [Fact]
     public void ARefusedShowEndsItsTransitionWithNoScreen()
     {

@@ -6,6 +6,9 @@ public static partial class Extensions
     public static Bounds GetLocalMeshBounds(this SceneObject targ)
     {
         var bounds = new Bounds();
+        if (!IsSwitchedOn(targ))
+            return bounds;
+
         foreach (var renderer in targ.GetAllInChildren<MeshRenderer>())
         {
             var toTarget = renderer.Transform.LocalToWorld * targ.Transform.WorldToLocal;
@@ -19,8 +22,11 @@ public static partial class Extensions
     /// Shows the object's meshes for this frame as if it stood at the matrix. At layer -1 each keeps its own layer; without a
     /// camera, all see them.
     /// </summary>
-    public static void Draw(this SceneObject targ, Matrix4x4 matrix, Camera? camera = null, int layer = -1) =>
-        DrawTree(targ, targ.Transform.WorldToLocal * matrix, camera, layer);
+    public static void Draw(this SceneObject targ, Matrix4x4 matrix, Camera? camera = null, int layer = -1)
+    {
+        if (IsSwitchedOn(targ))
+            DrawTree(targ, targ.Transform.WorldToLocal * matrix, camera, layer);
+    }
 
     public static void Draw(this SceneObject targ, Transform transform, Camera? camera = null, int layer = -1) =>
         targ.Draw(transform.LocalToWorld, camera, layer);
@@ -65,6 +71,20 @@ public static partial class Extensions
     public static void DrawCircleGizmo(
         this Component targ, float radius, int numSegments = 100, float angleStart = 0, float angleEnd = 360) =>
         targ.Transform.Position.DrawCircleGizmo(radius, numSegments, angleStart, angleEnd);
+
+    /// <summary>
+    /// Whether the object and all above it are switched on. A template's objects are dormant, never active, but a copy would
+    /// show what is switched on in them, and so do these previews.
+    /// </summary>
+    private static bool IsSwitchedOn(SceneObject targ)
+    {
+        for (var member = targ.Transform; member is not null; member = member.Parent)
+        {
+            if (!member.SceneObject.IsActiveSelf)
+                return false;
+        }
+        return true;
+    }
 
     // Walked by hand, because this runs every frame and the searches of a scene object build lists.
     private static void DrawTree(SceneObject member, Matrix4x4 relocation, Camera? camera, int layer)

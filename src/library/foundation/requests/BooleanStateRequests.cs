@@ -113,15 +113,23 @@ public class BooleanStateRequests
         return null;
     }
 
+    /// <summary>
+    /// Drops the requests whose source has been destroyed. Every evaluation is part of a refresh, or of the debug page, which
+    /// shows the state as it stands, so none has to refresh again for what it dropped.
+    /// </summary>
     private bool GetDesiredState()
     {
         var (state, topPriority, isConflict) = (_defaultState, int.MinValue, false);
-        foreach (var request in _requests)
+        for (var node = _requests.First; node is not null;)
         {
-            if (request._priority > topPriority)
+            var (request, next) = (node.Value, node.Next);
+            if (!request._source.IsAlive())
+                _requests.Remove(node);
+            else if (request._priority > topPriority)
                 (state, topPriority, isConflict) = (request._state, request._priority, false);
             else if (request._priority == topPriority)
                 isConflict |= request._state != state;
+            node = next;
         }
         return isConflict ? ResolveConflict(topPriority) : state;
     }

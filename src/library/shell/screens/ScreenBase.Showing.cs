@@ -58,7 +58,10 @@ public partial class ScreenBase
         if (ChangesBegun == change)
             OnShowScreen();
         if (ChangesBegun != change)
+        {
+            AwaitOvertakingChange(onComplete);
             return;
+        }
 
         _isShowing = true;
         _onNextHardShowComplete += onComplete;
@@ -109,6 +112,20 @@ public partial class ScreenBase
     {
         while (_tweenType == ScreenTweenType.TweenOut)
             EndTweenOut();
+    }
+
+    /// <summary>
+    /// A show that a hook has overtaken completes with the change that overtook it, as its other waiters do: an exit that is
+    /// still animating gives them its completion, as does a show that is still coming in.
+    /// </summary>
+    private void AwaitOvertakingChange(Action? onComplete)
+    {
+        if (_tweenType == ScreenTweenType.TweenOut)
+            _onNextHardExitComplete += onComplete;
+        else if (_tweenType == ScreenTweenType.TweenIn)
+            _onNextHardShowComplete += onComplete;
+        else
+            onComplete?.Invoke();
     }
 
     /// <summary>True, with an error, while another flow shows the screen.</summary>
