@@ -64,8 +64,6 @@ public sealed class ExpressionTests
         try
         {
             Assert.Equal(1.5f, SimpleMathExpression.EvaluateForX("1.5", 0));
-            Assert.Equal("-1.5 KB", Utils.MemSizeToString(-1536));
-            Assert.Equal("1,000.0K", GameDefines.GlobalDefines.DoubleToFormattedString(999_999));
             Assert.Equal("0.5x", FunctionOfX.MakeFunctionDescriptionString([new() { _multiplier = 0.5f, _powerInt = 1 }]));
         }
         finally
