@@ -74,6 +74,24 @@ public sealed class TextTests
         Assert.Equal("= 2,5</b>K", builder.ToString());
     }
 
+    [Theory]
+    [InlineData("impact", eDamageTypeCore.IMPACT)]
+    [InlineData("Bullet", eDamageTypeCore.BULLET)]
+    [InlineData("NUM_DAMAGE_TYPES_CORE", eDamageTypeCore.NUM_DAMAGE_TYPES_CORE)]
+    [InlineData("3", eDamageTypeCore.DEFAULT)]
+    [InlineData("99", eDamageTypeCore.DEFAULT)]
+    [InlineData("-1", eDamageTypeCore.DEFAULT)]
+    [InlineData("fire, bullet", eDamageTypeCore.DEFAULT)]
+    [InlineData("Firestorm", eDamageTypeCore.DEFAULT)]
+    [InlineData("", eDamageTypeCore.DEFAULT)]
+    [InlineData(null, eDamageTypeCore.DEFAULT)]
+    public void AnEnumIsParsedOnlyFromTheNameOfAMember(string? text, eDamageTypeCore parsed)
+    {
+        // Turkish casing turns "i" into a dotted capital; member names are matched without it.
+        using var culture = new ThreadCulture("tr-TR");
+        Assert.Equal(parsed, GlobalDefines.ParseEnum<eDamageTypeCore>(text));
+    }
+
     [Fact]
     public void ASafeIdKeepsItsLength() => Assert.Equal("caf__a_1", Utils.MakeSafeIDStr("café a/1"));
 
