@@ -167,6 +167,7 @@ public sealed class BuiltInPageTests : IDisposable
     [Fact]
     public void ADiffListsOnlyWhatChangedLargestFirst()
     {
+        using var culture = new ThreadCulture("en-GB");
         Texture[] before = [new(128, 128) { Name = "Twin" }, new(128, 128) { Name = "Twin" }, new(8, 8), new(2, 2) { Name = "Same" }];
         Click("ASSET REPORT", "Save snapshot 3");
         before[2].DestroyNow();
@@ -191,6 +192,7 @@ public sealed class BuiltInPageTests : IDisposable
     [Fact]
     public void TheReportFileIsClaimedOnlyWhenItWasWritten()
     {
+        using var culture = new ThreadCulture("en-GB");
         _host.FrameSeconds = 0.001f;
         var path = Path.Combine(_host.DataFolder, $"asset_report_{Time.LocalNow:dd-MM-yy_HH.mm.ss}.txt");
         var clip = new AudioClip(new float[1000], channels: 2, sampleRate: 400) { Name = "Beep" };

@@ -69,11 +69,57 @@ public sealed class DebugDrawTests : IDisposable
         static float AreaOf(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(b - a, c - a).Length() / 2;
     }
 
+    [Theory]
+    [InlineData(1, 10, 0, MathF.Tau, 0.1f)]
+    [InlineData(1, 10, MathF.Tau, 0, 0.1f)]
+    [InlineData(1, 10, 0, MathF.PI, 0.1f)]
+    [InlineData(1, 2, 0, MathF.PI, 0.5f)]
+    [InlineData(2, 3, -1, 2, 0.02f)]
+    [InlineData(1, 6, 0.5f, 5, 0.4f)]
+    [InlineData(0.3f, 10, 0, MathF.Tau, 0.1f)]
+    [InlineData(0.5f, 40, 0, MathF.PI, 0.1f)]
+    [InlineData(0.1f, 2, 0, MathF.Tau, 1)]
+    [InlineData(1, 10, 0, 2 * MathF.Tau, 0.1f)]
+    public void ASectorsFillPaintsTheRingAndNothingInsideIt(float inner, float outer, float start, float end, float edgeLength)
+    {
+        DebugDraw.DrawCircleSectorImmediate(Vector3.Zero, Quaternion.Identity, inner, outer, start, end, edgeLength, Ink, Colour.Blue);
+        var faces = Draw.Triangles.ToArray();
+        var arcs = Draw.Lines.ToArray().Where(line => MathF.Abs(line.From.Length() - line.To.Length()) < 1e-3f).ToList();
+
+        // The hole reaches out to the inner arc's nearest edge, the ring out to the outer arc's.
+        var innerArc = arcs.Where(line => line.From.Length() < (inner + outer) / 2).ToList();
+        Assert.NotEmpty(innerArc);
+        var hole = innerArc.Min(line => ((line.From + line.To) / 2).Length());
+        var rim = arcs.Except(innerArc).Min(line => ((line.From + line.To) / 2).Length());
+        var (first, last) = (MathF.Min(start, end), MathF.Max(start, end));
+        var (inHole, outOfRing) = (0, 0);
+        for (var step = 0; step < 700; step++)
+        {
+            var along = first + (last - first) * (0.01f + 0.98f * ((step * 0.618034f) % 1));
+            var across = (step * 0.414214f) % 1;
+            var holePoint = new Vector3(MathF.Cos(along), MathF.Sin(along), 0) * (hole * 0.95f * across);
+            var ringPoint = new Vector3(MathF.Cos(along), MathF.Sin(along), 0) * (inner * 1.01f + (rim * 0.99f - inner * 1.01f) * across);
+            inHole += faces.Count(face => Covers(face, holePoint));
+            outOfRing += faces.Any(face => Covers(face, ringPoint)) ? 0 : 1;
+        }
+
+        Assert.Equal((0, 0), (inHole, outOfRing));
+    }
+
     [Fact]
     public void AnEndlessSectorStaysWithinTheBuffer()
     {
         DebugDraw.DrawCircleSectorImmediate(Vector3.Zero, Quaternion.Identity, 0, 1, 0, 1, maxEdgeLength: 0, Colour.Clear, Ink);
 
         Assert.Equal((64, 0), (Draw.Lines.Length, Draw.Triangles.Length));
+    }
+
+    private static bool Covers(DrawnTriangle face, Vector3 point)
+    {
+        var (ab, bc, ca) = (Side(face.A, face.B, point), Side(face.B, face.C, point), Side(face.C, face.A, point));
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+
+        static double Side(Vector3 from, Vector3 to, Vector3 point) =>
+            ((double)to.X - from.X) * ((double)point.Y - from.Y) - ((double)to.Y - from.Y) * ((double)point.X - from.X);
     }
 }

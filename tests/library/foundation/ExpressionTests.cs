@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 using static VelkoEngine.SimpleMathParser;
 
 namespace VelkoEngine.Tests;
@@ -62,8 +64,6 @@ public sealed class ExpressionTests
         try
         {
             Assert.Equal(1.5f, SimpleMathExpression.EvaluateForX("1.5", 0));
-            Assert.Equal("-1.5 KB", Utils.MemSizeToString(-1536));
-            Assert.Equal("1,000.0K", GameDefines.GlobalDefines.DoubleToFormattedString(999_999));
             Assert.Equal("0.5x", FunctionOfX.MakeFunctionDescriptionString([new() { _multiplier = 0.5f, _powerInt = 1 }]));
         }
         finally
@@ -87,5 +87,58 @@ public sealed class ExpressionTests
 
         Assert.Equal(11, function.Run(4));
         Assert.Equal("x^2 -3x^0.5 + 1", FunctionOfX.MakeFunctionDescriptionString(function._segments));
+    }
+
+    // A float power leaves the loop counter where the integer power before it left it.
+    [Theory]
+    [InlineData(false, 2, 3, 28, 9, 2)]
+    [InlineData(false, -1, 3, 12, 1, 0)]
+    [InlineData(true, 0.5f, 4, 17, 2, 1)]
+    [InlineData(true, 0, 5, 18, 1, 1)]
+    public void ARunKeepsItsWorkingValuesUntilTheNext(bool floatPower, float lastPower, float x, float sum, float lastPowerValue, int lastCount)
+    {
+        var function = new FunctionOfX
+        {
+            _segments =
+            [
+                new() { _multiplier = 1 },
+                new() { _multiplier = 3, _powerInt = 1 },
+                new() { _multiplier = 2, _doUsePowerFloat = floatPower, _powerFloat = lastPower, _powerInt = (int)lastPower },
+            ],
+        };
+        function.Run(100);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var answer = function.Run(x);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal((sum, 0L), (answer, allocated));
+        Assert.Equal((sum, lastPowerValue, 3, lastCount), (function.returnValue, function.tempPow, function.x, function.y));
+    }
+
+    // A level file may hold a function with a missing term, or with none at all.
+    [Theory]
+    [InlineData("""\{\s*"_multiplier": 2,[^}]*\}""", "null", 1)]
+    [InlineData("""(?<="_segments": )\[[^\]]*\]""", "null", 0)]
+    [InlineData("""(?<="_segments": )\[[^\]]*\]""", "[]", 0)]
+    public void AFunctionReadFromAFileRunsOverTheTermsItHas(string part, string replacement, float atThree)
+    {
+        using var host = new HeadlessHost(new GameBuild { Assemblies = { typeof(ExpressionTests).Assembly } });
+        Scenes.LoadNow(new SceneSource("Curves", draft => draft.Add("Curve").Add(new Curve
+        {
+            _function = { _segments = [new() { _multiplier = 2, _powerInt = 1 }, new() { _multiplier = 1 }] },
+        })));
+        var text = Encoding.UTF8.GetString(SceneFile.Write(Scenes.Active));
+        var damaged = new Regex(part).Replace(text, replacement, 1);
+        Assert.NotEqual(text, damaged);
+
+        Assert.True(Scenes.LoadNow(SceneFile.Read(Encoding.UTF8.GetBytes(damaged))));
+        Assert.Equal(atThree, Assert.Single(Scenes.FindAll<Curve>())._function.Run(3));
+        Assert.Empty(host.Problems);
+    }
+
+    private sealed class Curve : Component
+    {
+        [Saved] public FunctionOfX _function = new();
     }
 }

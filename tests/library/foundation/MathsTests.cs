@@ -135,6 +135,109 @@ public sealed class MathsTests : IDisposable
         Assert.Empty(_host.Problems);
     }
 
+    // Each operation against its own floating-point steps written out by hand, over many seeded random inputs, to the bit.
+    [Theory]
+    [InlineData("GetAngle")]
+    [InlineData("RotateVector3")]
+    [InlineData("GetAxisAndAngle")]
+    [InlineData("GetAxesFromQuaternion")]
+    [InlineData("GetCircleCenter")]
+    [InlineData("GetArcDistance")]
+    public void VectorOperationsTakeTheirFloatingPointStepsInOrder(string operation)
+    {
+        var random = new Random(operation.Length * 7919);
+        var (differing, shown) = (0, "");
+        for (var trial = 0; trial < 20_000; trial++)
+        {
+            var (a, b, c) = (RandomVector(random), RandomVector(random), RandomVector(random));
+            var q = new Quaternion(RandomVector(random), (float)random.NextDouble() * 2 - 1);
+            var angle = ((float)random.NextDouble() * 2 - 1) * 10;
+            var (expected, actual) = operation switch
+            {
+                "GetAngle" => ([Angle(a, b, c)], [MathHelper.GetAngle(a, b, c)]),
+                "RotateVector3" => (Bits(Rotated(a, b.Normalised(), angle)), Bits(MathHelper.RotateVector3(a, b.Normalised(), angle))),
+                "GetAxisAndAngle" => AxisAndAngle(a, b),
+                "GetAxesFromQuaternion" => Axes(q),
+                "GetCircleCenter" => (Bits(CircleCentre(a, Quaternion.Normalize(q), b)),
+                    Bits(MathHelper.GetCircleCenter(a, Quaternion.Normalize(q), b))),
+                _ => ([ArcDistance(a, Quaternion.Normalize(q), b)], [MathHelper.GetArcDistance(a, Quaternion.Normalize(q), b)]),
+            };
+            if (!expected.AsSpan().SequenceEqual(actual))
+                (differing, shown) = (differing + 1, $"{string.Join(" ", expected)} against {string.Join(" ", actual)}");
+        }
+        Assert.True(differing == 0, $"{differing} of 20000 differ, such as {shown}");
+
+        (float[], float[]) AxisAndAngle(Vector3 from, Vector3 to)
+        {
+            var k = 1 / MathF.Sqrt(Dot(from, from) * Dot(to, to));
+            var cross = Scaled(Cross(from, to), k);
+            var m = MathF.Sqrt(Dot(cross, cross));
+            float[] expected = m == 0 ? [1, 0, 0, 0] : [.. Bits(Scaled(cross, 1 / m)), MathF.Atan2(m, Dot(from, to) * k)];
+            var turn = MathHelper.GetAxisAndAngle(from, to, out var axis);
+            return (expected, [.. Bits(axis), turn]);
+        }
+
+        (float[], float[]) Axes(Quaternion quat)
+        {
+            var (x, y, z, w) = (quat.X, quat.Y, quat.Z, quat.W);
+            var (x2, y2, z2, w2) = (2 * x, 2 * y, 2 * z, 2 * w);
+            float[] expected =
+            [
+                1 - y * y2 - z * z2, y * x2 + z * w2, z * x2 - y * w2,
+                y * x2 - z * w2, 1 - x * x2 - z * z2, z * y2 + x * w2,
+                z * x2 + y * w2, z * y2 - x * w2, 1 - x * x2 - y * y2,
+            ];
+            MathHelper.GetAxesFromQuaternion(quat, out var right, out var up, out var forward);
+            return (expected, [.. Bits(right), .. Bits(up), .. Bits(forward)]);
+        }
+    }
+
+    private static Vector3 RandomVector(Random random) =>
+        new((float)random.NextDouble() * 20 - 10, (float)random.NextDouble() * 20 - 10, (float)random.NextDouble() * 20 - 10);
+
+    private static float[] Bits(Vector3 v) => [v.X, v.Y, v.Z];
+
+    private static float Dot(Vector3 a, Vector3 b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+
+    private static Vector3 Cross(Vector3 a, Vector3 b) => new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
+
+    private static Vector3 Scaled(Vector3 v, float s) => new(v.X * s, v.Y * s, v.Z * s);
+
+    private static float Angle(Vector3 v1, Vector3 v2, Vector3 normal) => MathF.Atan2(Dot(normal, Cross(v1, v2)), Dot(v1, v2)) * 57.29578f;
+
+    private static Vector3 Rotated(Vector3 v, Vector3 axis, float angle)
+    {
+        var (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
+        var (along, across) = (Dot(v, axis) * (1 - c), Cross(v, axis));
+        return new Vector3(
+            v.X * c + axis.X * along - s * across.X, v.Y * c + axis.Y * along - s * across.Y, v.Z * c + axis.Z * along - s * across.Z);
+    }
+
+    // The turning circle with the platform's own rotation, angle between vectors and length.
+    private static float CircleRadius(Vector3 origin, Quaternion heading, Vector3 destination)
+    {
+        var theta = heading.Rotate(Vector3.Forward).AngleTo(destination - origin) * 0.017453292f;
+        return MathF.Abs((destination - origin).Length() * MathF.Cos(theta) / MathF.Sin(theta));
+    }
+
+    private static Vector3 CircleCentre(Vector3 origin, Quaternion heading, Vector3 destination)
+    {
+        var r = CircleRadius(origin, heading, destination);
+        var side = MathHelper.Sign(Angle(heading.Rotate(Vector3.Forward), destination - origin, heading.Rotate(Vector3.Up)));
+        var left = heading.Rotate(Vector3.Left);
+        return new Vector3(origin.X + r * (side * left.X), origin.Y + r * (side * left.Y), origin.Z + r * (side * left.Z));
+    }
+
+    private static float ArcDistance(Vector3 origin, Quaternion heading, Vector3 destination)
+    {
+        var r = CircleRadius(origin, heading, destination);
+        if (float.IsInfinity(r) || float.IsNaN(r))
+            return float.PositiveInfinity;
+
+        var centre = CircleCentre(origin, heading, destination);
+        return r * 6.2831855f * (origin - centre).AngleTo(destination - centre) / 360;
+    }
+
     private static Transform Placed(Transform transform)
     {
         (transform.Position, transform.EulerAngles) = (new Vector3(1, 2, 3), new Vector3(20, 50, 70));

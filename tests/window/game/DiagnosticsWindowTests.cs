@@ -17,8 +17,16 @@ public sealed class DiagnosticsWindowTests(VirtualScreen screen) : IClassFixture
     public void TheToolsDrawReportAndPopUpWhileTheGameRunsOn()
     {
         var (sightFile, dataFolder) = (Path.Combine(_folder.FullName, "sight"), Path.Combine(_folder.FullName, "Keyfall"));
-        var variables =
-            new Dictionary<string, string?> { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = _folder.FullName };
+        // Sizes on the pages read in the player's culture; this one writes "128.0 KB".
+        var variables = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = screen.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = _folder.FullName,
+            ["LANG"] = "en_GB.UTF-8",
+            ["LC_ALL"] = null,
+            ["LC_MESSAGES"] = null,
+        };
         using var process = ChildProcess.Start(Probe.Play, variables, sightFile);
         var window = screen.AwaitWindow();
         var probe = new ProbeSight(window, sightFile);

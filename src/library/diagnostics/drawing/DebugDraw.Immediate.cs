@@ -1,6 +1,8 @@
 // Filled shapes with an outline. A clear colour leaves that part out, and a build without the shader draws none of them.
 public static partial class DebugDraw
 {
+    private const float MaxInnerStep = MathF.PI / 2;
+
     private static Shader? _shader;
     private static Material? _material;
 
@@ -18,9 +20,10 @@ public static partial class DebugDraw
         Vector3 position, Quaternion rotation, float innerRadius, float outerRadius, float startAngle, float endAngle,
         float maxEdgeLength, Colour fillColour, Colour edgeColour, Func<Vector3, Vector3>? transformPointFn = null)
     {
-        var edgesPerRadius = MathF.Abs(endAngle - startAngle) / maxEdgeLength;
-        var (innerCount, outerCount) =
-            FitToBuffer(PointsOnArc(edgesPerRadius * innerRadius), PointsOnArc(edgesPerRadius * outerRadius));
+        var sweep = MathF.Abs(endAngle - startAngle);
+        var edgesPerRadius = sweep / maxEdgeLength;
+        var (innerCount, outerCount) = FitToBuffer(
+            PointsOnArc(edgesPerRadius * innerRadius), PointsOnArc(edgesPerRadius * outerRadius), PointsAroundHole(sweep, innerRadius));
         var inner = Arc(_vertexBuffer.AsSpan(0, innerCount), innerRadius);
         var outer = Arc(_vertexBuffer.AsSpan(innerCount, outerCount), outerRadius);
 
@@ -83,23 +86,40 @@ public static partial class DebugDraw
             Draw.Triangle(hub, rim[i - 1], rim[i], material);
     }
 
-    /// <summary>Walks both arcs in step, so that every edge of each is the side of one triangle.</summary>
+    /// <summary>Zips the two arcs together in the order of their points round the sector, so that every edge of each arc
+    /// is the side of one triangle whose third corner lies beside it on the other arc. Pairing points by their index
+    /// alone can join an outer point to an inner one far round a coarse inner arc, and that triangle cuts across the
+    /// hole.</summary>
     private static void FillBetween(ReadOnlySpan<Vector3> inner, ReadOnlySpan<Vector3> outer, Material material)
     {
-        var reached = 0;
-        for (var o = 0; o < outer.Length - 1; o++)
+        var (innerSteps, outerSteps) = (inner.Length - 1, outer.Length - 1);
+        var (i, o) = (0, 0);
+        while (i < innerSteps || o < outerSteps)
         {
-            var next = Math.Min((int)MathF.Ceiling((float)o * inner.Length / outer.Length), inner.Length - 1);
-            DrawFan(outer[o], inner[reached..(next + 1)], material);
-            Draw.Triangle(outer[o], inner[next], outer[o + 1], material);
-            reached = next;
+            // The next inner point comes first when its share of the sweep, (i + 1) / innerSteps, is not beyond that of
+            // the next outer point; cross-multiplied so that no rounding decides a tie.
+            if (o == outerSteps || (i < innerSteps && (long)(i + 1) * outerSteps <= (long)(o + 1) * innerSteps))
+            {
+                Draw.Triangle(outer[o], inner[i], inner[i + 1], material);
+                i++;
+            }
+            else
+            {
+                Draw.Triangle(outer[o], inner[i], outer[o + 1], material);
+                o++;
+            }
         }
-        DrawFan(outer[^1], inner[reached..], material);
     }
 
     private static float PointsOnArc(float edges) => edges > 0 ? MathF.Ceiling(MathF.Min(edges, int.MaxValue)) + 1 : 1;
 
-    private static (int Inner, int Outer) FitToBuffer(float inner, float outer)
+    // Fewer inner points than this would leave the inner arc too coarse to bound a hole, so that the fill would paint it:
+    // one point is no arc at all, and steps of half a turn run through the centre. Steps of a quarter turn at most keep a
+    // hole whatever the edge length asked for or the buffer allows, over any sweep of up to seven turns.
+    private static float PointsAroundHole(float sweep, float innerRadius) =>
+        innerRadius > 0 ? MathF.Min(MathF.Ceiling(sweep / MaxInnerStep) + 1, _vertexBufferSize / 2) : 1;
+
+    private static (int Inner, int Outer) FitToBuffer(float inner, float outer, float aroundHole)
     {
         if (inner + outer > _vertexBufferSize)
         {
@@ -107,6 +127,8 @@ public static partial class DebugDraw
             outer = MathF.Max(MathF.Floor(_vertexBufferSize / (ratio + 1)), 1);
             inner = MathF.Max(MathF.Floor(ratio * outer), 1);
         }
+        if (inner < aroundHole)
+            (inner, outer) = (aroundHole, MathF.Min(outer, _vertexBufferSize - aroundHole));
         if (inner + outer > _vertexBufferSize)
         {
             Log.Warning("[DebugDraw.DrawCircleSectorImmediate] Vertex buffer still too small after attempted fix");

@@ -91,11 +91,20 @@ public static class GlobalDefines
     /// <summary>Blanks only; other white space stays.</summary>
     public static string RemoveSpaces(string s) => s.Replace(" ", "");
 
-    /// <summary>Ignores case, and answers the default value for anything it cannot read.</summary>
-    public static T ParseEnum<T>(string? value) where T : struct, Enum =>
-        Enum.TryParse(value, ignoreCase: true, out T parsed) ? parsed : default;
+    /// <summary>The member of that name, in any case; the default value for any other text, numbers included.</summary>
+    public static T ParseEnum<T>(string? value) where T : struct, Enum
+    {
+        var names = Enum.GetNames<T>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (string.Equals(names[i], value, StringComparison.OrdinalIgnoreCase))
+                return Enum.GetValues<T>()[i];
+        }
+        return default;
+    }
 
-    /// <summary>Shortens a large number: 1500000 reads "1.5M", and one beyond the last suffix "MAXIMUM".</summary>
+    /// <summary>Shortens a large number for display in the reader's culture: 1500000 reads "1.5M" in English, "1,5M" in
+    /// French, and one beyond the last suffix "MAXIMUM".</summary>
     /// <param name="appendColour">Goes between the number and its suffix: room for a colour tag.</param>
     /// <param name="sb">When given, the number is appended to it and the answer is null.</param>
     public static string? DoubleToFormattedString(double value, string appendColour = "", StringBuilder? sb = null)
@@ -108,7 +117,7 @@ public static class GlobalDefines
                 return "MAXIMUM";
         }
 
-        var number = (value / divisor).ToString(index == 0 ? "N0" : "N1", CultureInfo.InvariantCulture);
+        var number = (value / divisor).ToString(index == 0 ? "N0" : "N1", CultureInfo.CurrentCulture);
         var text = number + appendColour + DOUBLE_TO_STRING_VALUE_APPENDS[index];
         sb?.Append(text);
         return sb is null ? text : null;

@@ -3,6 +3,7 @@ public static partial class MathHelper
 {
     private const float StraightRoadRadius = 10000;
     private const float LowestMaxSpeed = 1;
+    private const float DegreesPerTurn = 360;
 
     /// <summary>Infinite for a destination straight ahead.</summary>
     public static float GetCircleRadius(Vector3 originPosition, Quaternion originRotation, Vector3 destinationPosition)
@@ -17,9 +18,10 @@ public static partial class MathHelper
 
     public static Vector3 GetCircleCenter(Vector3 originPosition, Quaternion originRotation, Vector3 destinationPosition)
     {
-        GetAxesFromQuaternion(originRotation, out var right, out var up, out var forward);
-        var side = Sign(GetAngle(forward, destinationPosition - originPosition, up));
-        return originPosition - right * side * GetCircleRadius(originPosition, originRotation, destinationPosition);
+        var forward = originRotation.Rotate(Vector3.Forward);
+        var side = Sign(GetAngle(forward, destinationPosition - originPosition, originRotation.Rotate(Vector3.Up)));
+        var radius = GetCircleRadius(originPosition, originRotation, destinationPosition);
+        return originPosition + radius * (side * originRotation.Rotate(Vector3.Left));
     }
 
     public static float GetArcDistance(Vector3 originPosition, Quaternion originRotation, Vector3 destinationPosition)
@@ -29,7 +31,7 @@ public static partial class MathHelper
             return float.PositiveInfinity;
 
         var centre = GetCircleCenter(originPosition, originRotation, destinationPosition);
-        return radius * (originPosition - centre).AngleTo(destinationPosition - centre) * Maths.DegreesToRadians;
+        return radius * TAU * (originPosition - centre).AngleTo(destinationPosition - centre) / DegreesPerTurn;
     }
 
     public static float GetMaxSpeed(float radius, float grip, float gravity) =>

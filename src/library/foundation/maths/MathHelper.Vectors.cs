@@ -3,6 +3,9 @@ public static partial class MathHelper
 {
     private const float NoRotation = 1e-4f;
 
+    // The float nearest 180 / π; dividing 180 by the float π lands one step below it.
+    private const float DegreesPerRadian = 57.29578f;
+
     /// <summary>The part of the vector that lies along the axis.</summary>
     public static Vector3 ProjectVector3(Vector3 v, Vector3 axis) => axis * Vector3.Dot(v, axis);
 
@@ -46,12 +49,12 @@ public static partial class MathHelper
     public static Vector3 RotateVector3(Vector3 v, Vector3 axis, float angle)
     {
         var (sin, cos) = MathF.SinCos(angle);
-        return v * cos + ProjectVector3(v, axis) * (1 - cos) + Vector3.Cross(axis, v) * sin;
+        return v * cos + axis * (Vector3.Dot(v, axis) * (1 - cos)) - sin * Vector3.Cross(v, axis);
     }
 
     /// <summary>The signed angle from one vector to the other about the normal, in degrees.</summary>
     public static float GetAngle(Vector3 v1, Vector3 v2, Vector3 normal) =>
-        MathF.Atan2(Vector3.Dot(normal, Vector3.Cross(v1, v2)), Vector3.Dot(v1, v2)) * Maths.RadiansToDegrees;
+        MathF.Atan2(Vector3.Dot(normal, Vector3.Cross(v1, v2)), Vector3.Dot(v1, v2)) * DegreesPerRadian;
 
     /// <summary>The turn from one vector to the other. Parallel and opposite vectors both give 0 about the right axis.</summary>
     public static float GetAxisAndAngle(Vector3 fromVecA, Vector3 toVecB, out Vector3 axis)
@@ -59,7 +62,7 @@ public static partial class MathHelper
         var scale = 1 / MathF.Sqrt(fromVecA.LengthSquared() * toVecB.LengthSquared());
         var cross = Vector3.Cross(fromVecA, toVecB) * scale;
         var sin = cross.Length();
-        axis = sin == 0 ? Vector3.Right : cross / sin;
+        axis = sin == 0 ? Vector3.Right : cross * (1 / sin);
         return sin == 0 ? 0 : MathF.Atan2(sin, Vector3.Dot(fromVecA, toVecB) * scale);
     }
 
@@ -73,10 +76,14 @@ public static partial class MathHelper
         axis = sin > NoRotation ? new Vector3(q.X, q.Y, q.Z) / sin : Vector3.Right;
     }
 
+    /// <summary>The rotated right, up and forward axes, as long as the quaternion makes them: nothing is normalised.</summary>
     public static void GetAxesFromQuaternion(Quaternion quat, out Vector3 rightOut, out Vector3 upOut, out Vector3 forwardOut)
     {
-        var m = Matrix4x4.CreateFromQuaternion(quat);
-        (rightOut, upOut, forwardOut) = (m.X.AsVector3(), m.Y.AsVector3(), m.Z.AsVector3());
+        var (x, y, z, w) = (quat.X, quat.Y, quat.Z, quat.W);
+        var (x2, y2, z2, w2) = (2 * x, 2 * y, 2 * z, 2 * w);
+        rightOut = new Vector3(1 - y * y2 - z * z2, y * x2 + z * w2, z * x2 - y * w2);
+        upOut = new Vector3(y * x2 - z * w2, 1 - x * x2 - z * z2, z * y2 + x * w2);
+        forwardOut = new Vector3(z * x2 + y * w2, z * y2 - x * w2, 1 - x * x2 - y * y2);
     }
 
     /// <summary>The second rotation as seen from the first.</summary>

@@ -14,7 +14,7 @@ public static partial class Utils
     public static string? MakeSafeIDStr(string? unsafeIDStr) =>
         unsafeIDStr is null ? null : MakeSafeIDStrVars._invalidCharRegex.Replace(unsafeIDStr, "_");
 
-    /// <summary>1536 reads "1.5 KB". The suffix can be padded so that a column of sizes lines up.</summary>
+    /// <summary>1536 reads "1.5 KB" in English, "1,5 KB" in French. The suffix can be padded so that a column of sizes lines up.</summary>
     public static string MemSizeToString(long bytes, string numberFormat = "0.0", int minSuffixLength = 0)
     {
         float size = bytes;
@@ -22,11 +22,11 @@ public static partial class Utils
         for (; MathF.Abs(size) >= BytesPerKilobyte && suffix < _fileSizeSuffixes.Length - 1; suffix++)
             size /= BytesPerKilobyte;
 
-        var number = size.ToString(numberFormat, CultureInfo.InvariantCulture);
+        var number = size.ToString(numberFormat, CultureInfo.CurrentCulture);
         return $"{number} {_fileSizeSuffixes[suffix].PadRight(Math.Max(0, minSuffixLength))}";
     }
 
-    /// <summary>"_maxUIScale" reads "Max UI Scale".</summary>
+    /// <summary>"_maxUIScale" reads "Max UI Scale". The first letter is upper-cased by the reader's own rules.</summary>
     public static string FormatLikeInspectorVariable(string fieldName)
     {
         var name = fieldName.TrimStart('_');
@@ -35,7 +35,7 @@ public static partial class Utils
         {
             if (i > 0 && StartsWord(name[i - 1], name[i], i + 1 < name.Length ? name[i + 1] : ' '))
                 words.Append(' ');
-            words.Append(i == 0 ? char.ToUpperInvariant(name[i]) : name[i]);
+            words.Append(i == 0 ? char.ToUpper(name[i], CultureInfo.CurrentCulture) : name[i]);
         }
         return words.ToString();
     }

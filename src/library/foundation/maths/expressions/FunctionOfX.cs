@@ -4,10 +4,18 @@ using System.Text;
 /// <summary>A function that is level data: a sum of terms, each a multiplier times a power of x.</summary>
 public sealed class FunctionOfX
 {
-    [Saved] public FunctionSegment[] _segments = [];
+    /// <summary>A file may leave a term or the whole array out; what is missing adds nothing.</summary>
+    [Saved] public FunctionSegment?[]? _segments = [];
 
     /// <summary>The function as a person would write it, kept for tools to show.</summary>
     [Saved, FunctionOfXDescription] public string _functionDescriptionString = "";
+
+    // The working values of the last Run, kept on the object so that a run allocates nothing: the running sum,
+    // the last power of x, the term being summed and the count of its multiplications.
+    public float returnValue;
+    public float tempPow;
+    public int x;
+    public int y;
 
     /// <summary>"2x^2 + 3x + 1". Sorts the array in place, highest power first.</summary>
     public static string MakeFunctionDescriptionString(FunctionSegment?[]? segments)
@@ -35,9 +43,30 @@ public sealed class FunctionOfX
 
     public float Run(float forX)
     {
-        var returnValue = 0f;
-        foreach (var term in _segments)
-            returnValue += term._multiplier * term.Raise(forX);
+        returnValue = 0;
+        var segments = _segments ?? [];
+        for (x = 0; x < segments.Length; x++)
+        {
+            if (segments[x] is not { } term)
+                continue;
+
+            if (term._doUsePowerFloat)
+            {
+                tempPow = term._powerFloat switch
+                {
+                    0 => 1,
+                    1 => forX,
+                    _ => MathF.Pow(forX, term._powerFloat),
+                };
+            }
+            else
+            {
+                tempPow = 1;
+                for (y = 0; y < term._powerInt; y++)
+                    tempPow *= forX;
+            }
+            returnValue += term._multiplier * tempPow;
+        }
         return returnValue;
     }
 
@@ -55,17 +84,6 @@ public sealed class FunctionOfX
         [Saved] public float _powerFloat;
 
         internal float Power => _doUsePowerFloat ? _powerFloat : _powerInt;
-
-        internal float Raise(float x)
-        {
-            if (_doUsePowerFloat)
-                return MathF.Pow(x, _powerFloat);
-
-            var tempPow = 1f;
-            for (var i = 0; i < _powerInt; i++)
-                tempPow *= x;
-            return tempPow;
-        }
     }
 
     /// <summary>Tells a tool that the field holds the function's description.</summary>
