@@ -70,7 +70,9 @@ public sealed class ReplayCommandTests : IDisposable
     [Theory]
     [InlineData("replay", "chest, lock", 0, "", "chest ok|lock ok")]
     [InlineData("soak", "lock, chest", 0, "", "seed 1: 0.2 minutes ok")]
-    [InlineData("soak", "chest, lock", 1, "chest.txt:5: column 3: the chest ends the game, so only the last level may have it; "
+    [InlineData("soak", "chest, lock", 1, "lock.txt: this level would come after FOLDER/chest.txt, whose chest ends the game, "
+        + "and so never be played; give the chest's level last", "")]
+    [InlineData("soak", "chest, lock, chest", 1, "chest.txt:5: column 3: the chest ends the game, so only the last level may have it; "
         + "end this one at a lock (L1) with its key", "")]
     public async Task OnlyTheLastLevelOfAGameMayHaveTheChest(string command, string order, int code, string fault, string said)
     {
@@ -82,7 +84,7 @@ public sealed class ReplayCommandTests : IDisposable
             : Run(new SoakCommand(), ["--minutes", "0.2", .. files]));
         Assert.Equal(code, exit);
         Assert.Equal(said.Split('|', StringSplitOptions.RemoveEmptyEntries), output);
-        Assert.Equal(fault == "" ? [] : [Path.Combine(_folder, fault)], error);
+        Assert.Equal(fault == "" ? [] : [Path.Combine(_folder, fault.Replace("FOLDER", _folder))], error);
     }
 
     /// <summary>A bad flag is refused with a reason before anything is played, so none can make a run that never ends.</summary>
