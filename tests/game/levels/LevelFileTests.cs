@@ -78,6 +78,8 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("solution: E", "bridge: 2 cells", 8, "unknown setting 'bridge:': did you mean 'bridge 1:'?")]
     [InlineData("solution: E", "walls 3: 1 weight", 8, "unknown setting 'walls 3:': did you mean 'wall 3:'?")]
     [InlineData("heights:", "heights: 1 1 1 1", 2, "'heights:' stands alone on its line, and the rows of its map follow")]
+    [InlineData("1 1 1 1\n0 0 0 0", "1 1 1 1\nwall 1: 1 weight\n0 0 0 0", 5, "'0 0 0 0' is neither a setting nor a row of a map: "
+        + "a setting ends the map above it, so the rows of a map stand together below its 'heights:' or 'things:'")]
     [InlineData("solution: E", "colour: red", 8, "unknown setting 'colour:': a level's settings are 'theme:', 'heights:', 'things:', "
         + "'bridge 1:', 'wall 1:' and 'solution:'")]
     public void AMistakeIsRefusedWithItsFileLineAndReason(string right, string wrong, int line, string reason)

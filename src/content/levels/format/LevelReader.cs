@@ -167,9 +167,18 @@ public sealed partial class LevelReader
             throw Mistake(line, $"{Quoted(text)} is a setting without its colon: write {Quoted(setting)}");
         else if (_openMap is not null)
             _openMap.Add(new MapRow(line, words));
+        else if (_heights.Count + _things.Count > 0 && words.All(IsSignLike))
+        {
+            throw Mistake(line, $"{Quoted(text)} is neither a setting nor a row of a map: a setting ends the map above it, "
+                + "so the rows of a map stand together below its 'heights:' or 'things:'");
+        }
         else
             throw Mistake(line, $"{Quoted(text)} is neither a setting nor a row of a map");
     }
+
+    /// <summary>Reads like a cell of a map: a digit, a dot, or signs.</summary>
+    private static bool IsSignLike(string word) => word.Split('+').All(sign =>
+        sign is "." or [>= '0' and <= '9'] || (sign != "" && Signs.ContainsKey(sign[0]) && SignPattern().IsMatch(sign)));
 
     /// <summary>
     /// The line as a setting, if it begins with a setting's name, or nearly. No sign of a map has three letters, so a row
