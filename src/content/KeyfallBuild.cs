@@ -10,7 +10,7 @@ public static class KeyfallBuild
     /// The game on its own campaign, every file of which is read here: a refused one is told before a window opens, not
     /// when its scene is reached.
     /// </summary>
-    public static GameBuild Create(bool withDiagnostics = false) => Create(Campaign.Levels, withDiagnostics);
+    public static GameBuild Create(bool withDiagnostics = false) => Create(Campaign.Game, withDiagnostics);
 
     /// <summary>The same game on other levels, refused at once if they cannot make one game.</summary>
     public static GameBuild Create(IReadOnlyList<Level> levels, bool withDiagnostics = false)

@@ -39,7 +39,9 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
     [InlineData("05-fill-the-pit.txt", "@ Q L1", "", "levels/05-fill-the-pit.txt:7: ", "unknown sign 'Q'")]
     [InlineData("05-fill-the-pit.txt", "@ k L1 // \u0007", "", "levels/05-fill-the-pit.txt:7: ", "this is not text")]
     [InlineData("03-a-step-up.txt", "@ . C", "--debug", "levels/03-a-step-up.txt:7: ", "column 3: the chest ends the game")]
-    [InlineData("99-after-the-chest.txt", "@ k L1", "", "levels/16-the-chest.txt:18: ", "column 7: the chest ends the game")]
+    [InlineData("99-after-the-chest.txt", "@ k L1", "", "levels/99-after-the-chest.txt: ", "this level would come after "
+        + "levels/16-the-chest.txt, whose chest ends the game, and so never be played; give this file a name that sorts before "
+        + "'16-the-chest.txt'")]
     public void ARefusedLevelStopsTheGameBeforeItsWindowOpens(string file, string things, string flag, string place, string reason)
     {
         using var build = new GameWithLevels(new() { [file] = $"theme: meadow\n\nheights:\n0 0 0\n\nthings:\n{things}\n" });
@@ -55,21 +57,27 @@ public sealed class ExecutableTests(VirtualScreen screen) : IClassFixture<Virtua
 
     /// <summary>The developers' tools read the campaign as the game does, and stop at a refused level before they play.</summary>
     [Theory]
-    [InlineData("replay")]
-    [InlineData("soak", "--minutes", "0.1")]
-    [InlineData("shots", "pictures")]
-    [InlineData("solve")]
-    public void ARefusedLevelOfTheCampaignStopsTheToolsBeforeTheyPlay(params string[] command)
+    [InlineData("03-a-step-up.txt", "replay")]
+    [InlineData("03-a-step-up.txt", "soak", "--minutes", "0.1")]
+    [InlineData("03-a-step-up.txt", "shots", "pictures")]
+    [InlineData("03-a-step-up.txt", "solve")]
+    [InlineData("17-extra.txt", "shots", "pictures")]
+    [InlineData("17-extra.txt", "solve")]
+    public void ARefusedLevelOfTheCampaignStopsTheToolsBeforeTheyPlay(string file, params string[] command)
     {
-        using var build = new GameWithLevels(new() { ["03-a-step-up.txt"] = "theme: meadow\nheights:\n0 0 0\nthings:\n@ . C\n" });
+        var things = file == "17-extra.txt" ? "@ k L1" : "@ . C";
+        using var build = new GameWithLevels(new() { [file] = $"theme: meadow\nheights:\n0 0 0\nthings:\n{things}\n" });
         var (exit, output, errors) = Processes.Run(
             "dotnet", [build.Tools, .. command], new() { ["DISPLAY"] = screen.Name }, Eventually.Patience, build.Folder);
 
         Assert.Equal(1, exit);
         Assert.Empty(output);
-        const string Reason = "levels/03-a-step-up.txt:5: column 3: the chest ends the game, so only the last level may have it; "
-            + "end this one at a lock (L1) with its key";
-        Assert.Equal([Reason], errors);
+        var reason = file == "17-extra.txt"
+            ? "levels/17-extra.txt: this level would come after levels/16-the-chest.txt, whose chest ends the game, "
+                + "and so never be played; give this file a name that sorts before '16-the-chest.txt'"
+            : "levels/03-a-step-up.txt:5: column 3: the chest ends the game, so only the last level may have it; "
+                + "end this one at a lock (L1) with its key";
+        Assert.Equal([reason], errors);
         Assert.False(Directory.Exists(Path.Combine(build.Folder, "pictures")));
     }
 

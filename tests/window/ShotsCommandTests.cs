@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Keyfall.Dev;
 
 namespace Keyfall.Window.Tests;
@@ -21,6 +20,7 @@ public sealed class ShotsCommandTests(VirtualScreen screen) : IClassFixture<Virt
         ["lock"] = Locked + "EE",
         ["chest"] = Corridor + "EE",
         ["chest-short"] = Corridor + "E",
+        ["unsolved"] = Locked.Replace("solution: ", ""),
     };
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("keyfall-shots-");
@@ -33,8 +33,10 @@ public sealed class ShotsCommandTests(VirtualScreen screen) : IClassFixture<Virt
     /// </summary>
     [Theory]
     [InlineData("lock, chest", "", "", "level-complete ending")]
-    [InlineData("short, lock, chest-short", "short chest-short", "its solution line ends before the level is won", "level-complete")]
-    [InlineData("early, chest", "early", "its solution line wins after 2 of its 3 moves", "ending")]
+    [InlineData("short, lock, chest-short", "short chest-short", ":6: its solution line of 1 move ends before the level is won",
+        "level-complete")]
+    [InlineData("early, chest", "early", ":6: its solution line wins after 2 of its 3 moves", "ending")]
+    [InlineData("unsolved, chest", "unsolved", ": has no solution line, so there is nothing to replay", "ending")]
     public void ALevelThatItCannotFinishIsToldAndTheOthersArePhotographed(string order, string failing, string reason, string ends)
     {
         string[] names = order.Split(", ");
@@ -44,11 +46,11 @@ public sealed class ShotsCommandTests(VirtualScreen screen) : IClassFixture<Virt
         Assert.Equal(failed.Length == 0 ? 0 : 1, exit);
         Assert.Equal(failed.Length, errors.Length);
         foreach (var (error, name) in errors.Zip(failed))
-            Assert.Matches($"^{Regex.Escape(PathOf(name))}: frame [0-9]+: {reason}$", error);
+            Assert.Equal($"{PathOf(name)}{reason}", error);
 
         string[] pictures =
         [
-            "splash", "front-end", "pause", .. names.SelectMany(name => (string[])[name, $"{name}-later"]),
+            "splash", "front-end", "pause", .. names.SelectMany(name => Files[name].Contains("solution:") ? (string[])[name, $"{name}-later"] : [name]),
             .. ends.Split(' ', StringSplitOptions.RemoveEmptyEntries), "two-keys-left", "one-key-left",
         ];
         Assert.Equal(pictures.Order(StringComparer.Ordinal), Directory.GetFiles(PicturesFolder)

@@ -33,7 +33,7 @@ public abstract class LevelsCommand : Command
         if (Flags.RefuseUnknownOptions(arguments))
             return 1;
         if (arguments.GetValue(_files) is not [_, ..] files)
-            return TryRun(arguments, () => Campaign.Levels, file: null) ? 0 : 1;
+            return TryRun(arguments, () => Campaign.Game, file: null) ? 0 : 1;
         if (!PlaysFilesApart)
             return TryRun(arguments, () => files.Select(LevelReader.ReadFile), file: null) ? 0 : 1;
 

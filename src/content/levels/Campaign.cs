@@ -15,6 +15,17 @@ public static class Campaign
     /// <summary>Every file, read at once, so that a refused one is told before anything plays.</summary>
     public static IReadOnlyList<Level> Levels => [.. FileNames.Select(Read)];
 
+    /// <summary>Every file, read at once and refused if the levels cannot make one game in the order of their names.</summary>
+    public static IReadOnlyList<Level> Game
+    {
+        get
+        {
+            var levels = Levels;
+            GameOrder.Check(levels, LevelOrder.ByFileName);
+            return levels;
+        }
+    }
+
     /// <summary>One file, as a level of its own: where it stands in the game is <see cref="GameOrder"/>'s to judge.</summary>
     public static Level Read(string fileName)
     {

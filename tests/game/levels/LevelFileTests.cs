@@ -31,9 +31,12 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("H^", "H", 7, "column 3: 'H' should read like 'H>'")]
     [InlineData("0 0 0 0", "0 0 x 0", 4, "column 3: unknown height 'x'")]
     [InlineData("frost", "swamp", 1, "unknown theme 'swamp'")]
-    [InlineData("k . #", "k .", 6, "this row has 3 cells, the first row of heights has 4")]
-    [InlineData("0 0 0 0", "0 0 0", 4, "this row has 3 cells, the first row of heights has 4")]
-    [InlineData("1 1 1 1", "1 1 1 .", 6, "column 4 stands over the void")]
+    [InlineData("k . #", "k .", 6, "this row has 3 cells, and every other row has 4")]
+    [InlineData("0 0 0 0", "0 0 0", 4, "this row has 3 cells, and every other row has 4")]
+    [InlineData("1 1 1 1", "1 1 11", 3, "this row has 3 cells, and every other row has 4")]
+    [InlineData("1 1 1 1", "1,1,1,1", 3, "this row has 1 cell, and every other row has 4")]
+    [InlineData("L1 k . #\n@ B H^ .", "L1 k .\n@ B H^", 6, "this row has 3 cells, where 2 of the level's 4 rows have 4")]
+    [InlineData("1 1 1 1", "1 1 1 .", 6, "column 4: this sign stands over the void, a dot in heights")]
     [InlineData("@", ".", 5, "there is no start")]
     [InlineData("#", "@", 7, "column 1: there is more than one start")]
     [InlineData("L1", "L2", 6, "column 1: the keys do not add up: the level has 1 and its exit wants 2")]
@@ -59,6 +62,9 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("L1 k . #", "C r1< s1 #", 6, "column 2: a door may not stand on an edge of the lock's or the chest's cell")]
     [InlineData("solution: E", "bridge 1: 2 cells", 8, "the map has no such bridge")]
     [InlineData("solution: E", "solution: EU", 8, "a solution is made of N, E, S, W and X")]
+    [InlineData("solution: E", "solution: E X", 8, "move 2 is a swap (X), which needs the double, and this level has no cloning pad (O)")]
+    [InlineData("B H^ .\nsolution: E", "p1 w1> .\nwall 1: 2 weights", 8, "this wall never sinks all the way: it wants 2 weights, "
+        + "and its plates can bear at most 1, one for each plate, as far as the blocks and the hero go round")]
     [InlineData("solution: E", "solution E", 8, "'solution E' is a setting without its colon: write 'solution: E'")]
     [InlineData("solution: E", "soluton E", 8, "'soluton E' is a setting without its colon: write 'solution: E'")]
     [InlineData("solution: E", "bridge 1 2 cells", 8, "'bridge 1 2 cells' is a setting without its colon: write 'bridge 1: 2 cells'")]
@@ -72,6 +78,8 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("solution: E", "bridge: 2 cells", 8, "unknown setting 'bridge:': did you mean 'bridge 1:'?")]
     [InlineData("solution: E", "walls 3: 1 weight", 8, "unknown setting 'walls 3:': did you mean 'wall 3:'?")]
     [InlineData("heights:", "heights: 1 1 1 1", 2, "'heights:' stands alone on its line, and the rows of its map follow")]
+    [InlineData("1 1 1 1\n0 0 0 0", "1 1 1 1\nwall 1: 1 weight\n0 0 0 0", 5, "'0 0 0 0' is neither a setting nor a row of a map: "
+        + "a setting ends the map above it, so the rows of a map stand together below its 'heights:' or 'things:'")]
     [InlineData("solution: E", "colour: red", 8, "unknown setting 'colour:': a level's settings are 'theme:', 'heights:', 'things:', "
         + "'bridge 1:', 'wall 1:' and 'solution:'")]
     public void AMistakeIsRefusedWithItsFileLineAndReason(string right, string wrong, int line, string reason)
@@ -101,6 +109,9 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("0 0 0 0", "@ C s1 r1>", 5, "column 4: the arrow points off the map: a door stands between open floors of one storey")]
     [InlineData("0 0 0 0", "@ C s1 r1v", 5, "column 4: the arrow points off the map: a door stands between open floors of one storey")]
     [InlineData("0 . 0 0", "@+J> . J< C", 5, "column 1: J makes take-off pads both ways, so it stands on one side of the void only")]
+    [InlineData("0 0 0", "@ C", 5, "this row has 2 cells, and every other row has 3")]
+    [InlineData("0 0 0 0 0 0", "@ p1 w1> O D C\nwall 1: 3 weights", 6, "this wall never sinks all the way: it wants 3 weights, and "
+        + "its plates can bear at most 2, one for each plate, as far as the blocks and the hero go round, and one more for the double")]
     public void AMistakeOfPlacingIsRefusedWithItsReason(string heights, string things, int line, string reason)
     {
         var text = $"theme: dusk\nheights:\n{heights}\nthings:\n{things}\n";
@@ -130,11 +141,15 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LevelReader.MostCells + 1, 2, 3, "a level has at most 40 columns, and this row has 41")]
-    [InlineData(2, LevelReader.MostCells + 1, 3 + LevelReader.MostCells, "a level has at most 40 rows")]
-    public void ALevelLargerThanTheGameCanPlayIsRefused(int columns, int rows, int line, string reason)
+    [InlineData(LevelReader.MostCells + 1, 2, 2, 3, "a level has at most 40 columns, and this row has 41")]
+    [InlineData(2, LevelReader.MostCells + 1, LevelReader.MostCells + 1, 3 + LevelReader.MostCells,
+        "a level has at most 40 rows, and this map has 41")]
+    [InlineData(LevelReader.MostCells + 1, 2, 1, 3, "a level has at most 40 columns, and this row has 41")]
+    [InlineData(3, 2001, 3, 3 + LevelReader.MostCells, "a level has at most 40 rows, and this map has 2001")]
+    [InlineData(3, 3, 2001, 3 + 3 + 1 + LevelReader.MostCells, "a level has at most 40 rows, and this map has 2001")]
+    public void ALevelLargerThanTheGameCanPlayIsRefused(int columns, int rows, int thingRows, int line, string reason)
     {
-        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("large.txt", Flat(columns, rows)));
+        var refusal = Assert.Throws<LevelFormatException>(() => LevelReader.Read("large.txt", Flat(columns, rows, thingRows)));
         Assert.Equal($"large.txt:{line}: {reason}", refusal.Message);
     }
 
@@ -170,7 +185,12 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("one byte over", ":1: a level file takes at most 1,048,576 bytes (1 MB), and this has 1,048,577")]
     [InlineData("nought on line 2", ":2: this is not text: a level file is UTF-8, without control characters")]
     [InlineData("nought on line 3 of CR", ":3: this is not text: a level file is UTF-8, without control characters")]
-    [InlineData("not UTF-8 on line 3", ":3: this is not text: a level file is UTF-8, without control characters")]
+    [InlineData("not UTF-8 on line 3", ":3: this file is not UTF-8: the first byte that is not, 0xFF, comes at character 3 of this line; "
+        + "save the file as UTF-8")]
+    [InlineData("Latin-1 in a comment", ":2: this file is not UTF-8: the first byte that is not, 0xE9, comes at character 9 of this line; "
+        + "save the file as UTF-8")]
+    [InlineData("cut short at its end", ":3: this file is not UTF-8: the first byte that is not, 0xC3, comes at character 5 of this line; "
+        + "save the file as UTF-8")]
     public void AFileThatHoldsNoLevelIsRefusedWithWhy(string kind, string reason)
     {
         var path = kind == "named nothing" ? "" : Path.Combine(_folder, "level.txt");
@@ -180,6 +200,8 @@ public sealed class LevelFileTests : IDisposable
             "nought on line 2" => "theme: dusk\nheights:\0\n"u8.ToArray(),
             "nought on line 3 of CR" => "theme: dusk\r\rheights:\0\r"u8.ToArray(),
             "not UTF-8 on line 3" => [.. "theme: dusk\nheights:\n1 "u8, 0xff],
+            "Latin-1 in a comment" => [.. "\uFEFFtheme: dusk\n// \U0001F600 caf"u8, 0xe9, .. " au lait\nheights:\n"u8],
+            "cut short at its end" => [.. "theme: dusk\r\nheights:\r\n1 1 "u8, 0xc3],
             _ => Array.Empty<byte>(),
         };
         if (kind == "folder")
@@ -222,6 +244,45 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(reason is null ? null : $"{path}{reason}", refusal?.Message);
     }
 
+    /// <summary>What a writer may wonder about, and the guide says is read alike: the ferry, as another hand would write it.</summary>
+    [Theory]
+    [InlineData("a byte-order mark")]
+    [InlineData("tabs between the cells")]
+    [InlineData("blanks at the ends of lines")]
+    [InlineData("a comment after a map row")]
+    [InlineData("the wiring lines between and after the maps")]
+    [InlineData("the solution in groups")]
+    [InlineData("no theme line")]
+    public void WhatAWriterMayWonderAboutReadsAsTheSameLevel(string change)
+    {
+        const string Ferry = "levels/11-the-ferry.txt";
+        using var file = new StreamReader(typeof(Campaign).Assembly.GetManifestResourceStream(Ferry)!);
+        var text = file.ReadToEnd().ReplaceLineEndings("\n");
+        const string Wiring = "bridge 1: 3 cells\nbridge 2: 3 cells\n";
+        Assert.Contains(Wiring, text);
+        var solution = Campaign.Read(Ferry).Solution;
+        var changed = change switch
+        {
+            "a byte-order mark" => "\uFEFF" + text,
+            "tabs between the cells" => string.Join('\n', text.Split('\n').Select(line => line.Contains(':') ? line : line.Replace(' ', '\t'))),
+            "blanks at the ends of lines" => text.Replace("\n", " \t \n"),
+            "a comment after a map row" => text.Replace("@  .", "@  .  // the hero sets out from the south"),
+            "the wiring lines between and after the maps" => text.Replace(Wiring, "").Replace("things:", "bridge 2: 3 cells\nthings:")
+                + "\nbridge 1: 3 cells\n",
+            "the solution in groups" => text.Replace(solution, string.Join(' ', solution.Chunk(5).Select(group => new string(group)))),
+            _ => text.Replace("theme: frost\n", ""),
+        };
+        Assert.NotEqual(text, changed);
+
+        var (read, expected) = (LevelReader.Read("ferry.txt", new MemoryStream(Encoding.UTF8.GetBytes(changed))), Campaign.Read(Ferry));
+        Assert.Equal(change == "no theme line" ? ThemeName.Meadow : expected.Theme, read.Theme);
+        Assert.Equal((expected.Columns, expected.Rows, expected.Solution), (read.Columns, read.Rows, read.Solution));
+        Assert.Equal(
+            expected.Things.Select(thing => (thing.Kind, thing.Cell, thing.Number, thing.Direction)),
+            read.Things.Select(thing => (thing.Kind, thing.Cell, thing.Number, thing.Direction)));
+        Assert.Equivalent((expected.Floors, expected.Decks, expected.BridgeStrides), (read.Floors, read.Decks, read.BridgeStrides), strict: true);
+    }
+
     [Fact]
     public void TheExampleInTheGuideIsWonByItsSolution()
     {
@@ -231,11 +292,11 @@ public sealed class LevelFileTests : IDisposable
     }
 
     /// <summary>A flat meadow with the start in one corner and the chest in the other.</summary>
-    private static string Flat(int columns, int rows)
+    private static string Flat(int columns, int rows, int? thingRows = null)
     {
         string Row(char first, char last) => string.Join(' ', [first, .. Enumerable.Repeat('.', columns - 2), last]);
         var floor = Enumerable.Repeat(string.Join(' ', Enumerable.Repeat('1', columns)), rows);
-        var things = Enumerable.Repeat(Row('.', '.'), rows - 1).Prepend(Row('@', 'C'));
+        var things = Enumerable.Repeat(Row('.', '.'), (thingRows ?? rows) - 1).Prepend(Row('@', 'C'));
         return $"theme: meadow\nheights:\n{string.Join('\n', floor)}\nthings:\n{string.Join('\n', things)}\nsolution: E\n";
     }
 }

@@ -4,6 +4,9 @@ namespace Keyfall.Game.Tests;
 
 public sealed class MechanismTests
 {
+    /// <summary>A wall of two weights, with the two plates and the block that can bear them.</summary>
+    private const string TwoWeightWall = "p1 p1 w1> . @ / B . . . .";
+
     [Theory]
     [InlineData("r1>")]
     [InlineData("g1>")]
@@ -54,7 +57,7 @@ public sealed class MechanismTests
     [InlineData(1.4f)]
     public void WeightsReportedDuringASlideAddUp(float secondsBetween)
     {
-        using var play = Sketch.Play("p1 . w1> . @", wiring: "wall 1: 2 weights");
+        using var play = Sketch.Play(TwoWeightWall, wiring: "wall 1: 2 weights");
         var (hub, wall) = (Scenes.Find<OpenWall>()!, Scenes.Find<DoorLatch>()!.Transform);
         foreach (var change in (int[])[1, 1, -2, 1])
         {
@@ -96,7 +99,7 @@ public sealed class MechanismTests
     [Fact]
     public void APlateReportsEachFramesChangeOnceAndMirrorsTotalsBelowZero()
     {
-        using var play = Sketch.Play("p1 . w1> . @", wiring: "wall 1: 2 weights");
+        using var play = Sketch.Play(TwoWeightWall, wiring: "wall 1: 2 weights");
         var plate = Scenes.Find<PressurePlateMotion>()!;
         var reports = new List<int>();
         plate.openWall.change += reports.Add;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Text.RegularExpressions;
 using Keyfall.Dev;
 
 namespace Keyfall.Game.Tests;
@@ -35,23 +34,26 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(["first ok", "last ok"], output);
         Assert.Collection(
             error,
-            fault => Assert.Matches($"^{Regex.Escape(files[1])}: frame [0-9]+: its solution line ends before the level is won$", fault),
+            fault => Assert.Equal($"{files[1]}:6: its solution line of 1 move ends before the level is won", fault),
             fault => Assert.StartsWith($"{files[2]}:1: unknown theme 'swamp'", fault),
             fault => Assert.Equal($"{files[3]}: there is no such file", fault));
     }
 
-    /// <summary>Each says what is wrong with the solution line, and names the file.</summary>
+    /// <summary>Each says what is wrong with the solution line, in moves, at the line of the file that holds it.</summary>
     [Theory]
-    [InlineData("EEE", "frame [0-9]+: its solution line wins after 2 of its 3 moves")]
-    [InlineData("E", "frame [0-9]+: its solution line ends before the level is won")]
-    [InlineData("", "has no solution line, so there is nothing to replay")]
-    [InlineData(null, "has no solution line, so there is nothing to replay")]
+    [InlineData("EEE", ":6: its solution line wins after 2 of its 3 moves")]
+    [InlineData("E E E", ":6: its solution line wins after 2 of its 3 moves")]
+    [InlineData("E", ":6: its solution line of 1 move ends before the level is won")]
+    [InlineData("EW", ":6: its solution line of 2 moves ends before the level is won")]
+    [InlineData("EXE", ":6: move 2 is a swap (X), which needs the double, and this level has no cloning pad (O) to make one")]
+    [InlineData("", ": has no solution line, so there is nothing to replay")]
+    [InlineData(null, ": has no solution line, so there is nothing to replay")]
     public async Task ASolutionLineThatDoesNotWinExactlyIsReportedForWhatItDoes(string? solution, string fault)
     {
         var file = Write("corridor.txt", solution is null ? Corridor.Replace("solution: ", "") : Corridor + solution);
         var (exit, output, error) = await Run(new ReplayCommand(), [file]);
         Assert.Equal((1, 0), (exit, output.Length));
-        Assert.Matches($"^{Regex.Escape(file)}: {fault}$", Assert.Single(error));
+        Assert.Equal($"{file}{fault}", Assert.Single(error));
     }
 
     [Fact]
@@ -70,7 +72,9 @@ public sealed class ReplayCommandTests : IDisposable
     [Theory]
     [InlineData("replay", "chest, lock", 0, "", "chest ok|lock ok")]
     [InlineData("soak", "lock, chest", 0, "", "seed 1: 0.2 minutes ok")]
-    [InlineData("soak", "chest, lock", 1, "chest.txt:5: column 3: the chest ends the game, so only the last level may have it; "
+    [InlineData("soak", "chest, lock", 1, "lock.txt: this level would come after FOLDER/chest.txt, whose chest ends the game, "
+        + "and so never be played; give the chest's level last", "")]
+    [InlineData("soak", "chest, lock, chest", 1, "chest.txt:5: column 3: the chest ends the game, so only the last level may have it; "
         + "end this one at a lock (L1) with its key", "")]
     public async Task OnlyTheLastLevelOfAGameMayHaveTheChest(string command, string order, int code, string fault, string said)
     {
@@ -82,7 +86,7 @@ public sealed class ReplayCommandTests : IDisposable
             : Run(new SoakCommand(), ["--minutes", "0.2", .. files]));
         Assert.Equal(code, exit);
         Assert.Equal(said.Split('|', StringSplitOptions.RemoveEmptyEntries), output);
-        Assert.Equal(fault == "" ? [] : [Path.Combine(_folder, fault)], error);
+        Assert.Equal(fault == "" ? [] : [Path.Combine(_folder, fault.Replace("FOLDER", _folder))], error);
     }
 
     /// <summary>A bad flag is refused with a reason before anything is played, so none can make a run that never ends.</summary>

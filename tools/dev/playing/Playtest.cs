@@ -18,6 +18,13 @@ public sealed class PlaytestException : Exception
     public PlaytestException(Level level, PlaytestException fault) : base($"{level.FileName}: {fault.Message}", fault) =>
         FileName = level.FileName;
 
+    /// <summary>
+    /// A fault of the level's file rather than of the game, told as <c>file:line: reason</c>, or <c>file: reason</c> of a
+    /// line that the file lacks.
+    /// </summary>
+    public PlaytestException(Level level, int line, string reason)
+        : base(line > 0 ? $"{level.FileName}:{line}: {reason}" : $"{level.FileName}: {reason}") => FileName = level.FileName;
+
     /// <summary>The file whose level was being played, if the message names it.</summary>
     public string? FileName { get; }
 }

@@ -5,11 +5,13 @@ namespace Keyfall.Dev;
 /// <summary>Plays levels by their stored solutions: from the splash, through the ending, and into a new game.</summary>
 public static class Replay
 {
+    private const string NoSolution = "has no solution line, so there is nothing to replay";
+
     /// <param name="won">Hears of each level as it is won.</param>
     public static void Run(IReadOnlyList<Level> levels, float framesPerSecond, Action<Level>? won = null)
     {
         if (levels.FirstOrDefault(level => level.Solution == "") is { } unsolved)
-            throw new LevelFormatException(unsolved.FileName, "has no solution line, so there is nothing to replay");
+            throw new LevelFormatException(unsolved.FileName, NoSolution);
 
         using var play = new Playtest(levels, new HeadlessOptions { FramesPerSecond = framesPerSecond });
         play.Enter("New game");
@@ -19,7 +21,7 @@ public static class Replay
             {
                 Play(play, level);
             }
-            catch (PlaytestException fault)
+            catch (PlaytestException fault) when (fault.FileName is null)
             {
                 throw new PlaytestException(level, fault);
             }
@@ -41,17 +43,24 @@ public static class Replay
         if (play.Stage?.Level != level)
             throw new PlaytestException($"it should have begun, not {Scenes.Active.Name}");
 
+        if (level.Solution == "")
+            throw new PlaytestException(level, 0, NoSolution);
+
+        // A writer counts in moves, at the solution line; the frame is of no use to one.
         var game = new Lockstep(play);
         var moves = level.Solution.Length;
         foreach (var (made, move) in Moves.Parse(level.Solution).Index())
         {
             reached?.Invoke(made);
             if (game.State.IsWon)
-                throw new PlaytestException($"its solution line wins after {made} of its {moves} moves");
+                throw new PlaytestException(level, level.SolutionLine, $"its solution line wins after {made} of its {moves} moves");
             game.Make(move);
         }
         reached?.Invoke(moves);
         if (!game.State.IsWon)
-            throw new PlaytestException("its solution line ends before the level is won");
+        {
+            throw new PlaytestException(level, level.SolutionLine,
+                $"its solution line of {moves} {(moves == 1 ? "move" : "moves")} ends before the level is won");
+        }
     }
 }

@@ -61,7 +61,8 @@ public sealed class ShotsCommand : LevelsCommand
             }
             catch (PlaytestException fault)
             {
-                arguments.InvocationConfiguration.Error.WriteLine(new PlaytestException(level, fault).Message);
+                var told = fault.FileName is null ? new PlaytestException(level, fault) : fault;
+                arguments.InvocationConfiguration.Error.WriteLine(told.Message);
                 HasToldOfFaults = true;
             }
 

@@ -73,7 +73,7 @@ public sealed class SolveCommand : Command
 
         try
         {
-            GameOrder.Check(campaign);
+            GameOrder.Check(campaign, LevelOrder.ByFileName);
             return null;
         }
         catch (LevelFormatException refused)

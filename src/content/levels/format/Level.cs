@@ -30,6 +30,9 @@ public sealed record Level
     /// <summary>N, E, S and W for a step, X for a swap.</summary>
     public required string Solution { get; init; }
 
+    /// <summary>Where the solution is written in the file, or 0 in a level that has none.</summary>
+    public int SolutionLine { get; init; }
+
     public string Name => Path.GetFileNameWithoutExtension(FileName);
 
     public int KeyCount => All(ThingKind.Key).Count();

@@ -15,7 +15,9 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
         }
         CheckSettingsAreUsed("bridge", level.BridgeStrides.Keys, ThingKind.Bridge);
         CheckSettingsAreUsed("wall", level.WallWeights.Keys, ThingKind.SinkingWall);
+        CheckWallsCanSink();
         CheckLanes();
+        CheckSwapsHaveADouble();
     }
 
     private void CheckCast()
@@ -126,6 +128,33 @@ internal sealed class LevelChecker(Level level, Dictionary<string, int> lineOfSe
     {
         foreach (var circuit in circuits.Except(level.All(kind).Select(thing => thing.Number)))
             throw Mistake(lineOfSetting[$"{setting} {circuit}"], $"the map has no such {setting}");
+    }
+
+    /// <summary>A wall that wants more than its plates can ever bear only stands part way down, and never lets anyone by.</summary>
+    private void CheckWallsCanSink()
+    {
+        foreach (var (circuit, weights) in level.WallWeights.OrderBy(wall => wall.Key))
+        {
+            var most = level.MostWeightOn(circuit);
+            if (weights > most)
+            {
+                var bearers = level.Has(ThingKind.CloningPad)
+                    ? "one for each plate, as far as the blocks and the hero go round, and one more for the double"
+                    : "one for each plate, as far as the blocks and the hero go round";
+                throw Mistake(lineOfSetting[$"wall {circuit}"], $"this wall never sinks all the way: it wants {weights} weights, "
+                    + $"and its plates can bear at most {most}, {bearers}");
+            }
+        }
+    }
+
+    /// <summary>Without a cloning pad there is no double, and a swap does nothing: a solution that counts on one is wrong.</summary>
+    private void CheckSwapsHaveADouble()
+    {
+        if (level.Solution.IndexOf('X', StringComparison.Ordinal) is var swap and >= 0 && !level.Has(ThingKind.CloningPad))
+        {
+            throw Mistake(level.SolutionLine, $"move {swap + 1} is a swap (X), which needs the double, "
+                + "and this level has no cloning pad (O) to make one");
+        }
     }
 
     private void CheckLanes()

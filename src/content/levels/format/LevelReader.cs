@@ -126,14 +126,21 @@ public sealed partial class LevelReader
     private static string Decode(string path, ReadOnlySpan<byte> bytes)
     {
         var text = new char[bytes.Length];
-        var status = Utf8.ToUtf16(bytes, text, out _, out var written, replaceInvalidSequences: false);
+        var status = Utf8.ToUtf16(bytes, text, out var read, out var written, replaceInvalidSequences: false);
         var good = text.AsSpan(0, written);
         if (good.IndexOfAny(ControlCharacters) is var control and >= 0)
-            good = good[..control];
-        else if (status == OperationStatus.Done)
+        {
+            var line = new string(good[..control]).Split(LineEnds, StringSplitOptions.None).Length;
+            throw new LevelFormatException(path, line, "this is not text: a level file is UTF-8, without control characters");
+        }
+        if (status == OperationStatus.Done)
             return new string(good).TrimStart('\uFEFF');
-        var line = new string(good).Split(LineEnds, StringSplitOptions.None).Length;
-        throw new LevelFormatException(path, line, "this is not text: a level file is UTF-8, without control characters");
+
+        // An editor that saved the file in another encoding wrote the first character beyond ASCII as a byte of its own.
+        var lines = new string(good).TrimStart('\uFEFF').Split(LineEnds, StringSplitOptions.None);
+        var character = lines[^1].EnumerateRunes().Count() + 1;
+        throw new LevelFormatException(path, lines.Length, $"this file is not UTF-8: the first byte that is not, 0x{bytes[read]:X2}, "
+            + $"comes at character {character} of this line; save the file as UTF-8");
     }
 
     public static Level Read(string fileName, string text)
@@ -160,9 +167,18 @@ public sealed partial class LevelReader
             throw Mistake(line, $"{Quoted(text)} is a setting without its colon: write {Quoted(setting)}");
         else if (_openMap is not null)
             _openMap.Add(new MapRow(line, words));
+        else if (_heights.Count + _things.Count > 0 && words.All(IsSignLike))
+        {
+            throw Mistake(line, $"{Quoted(text)} is neither a setting nor a row of a map: a setting ends the map above it, "
+                + "so the rows of a map stand together below its 'heights:' or 'things:'");
+        }
         else
             throw Mistake(line, $"{Quoted(text)} is neither a setting nor a row of a map");
     }
+
+    /// <summary>Reads like a cell of a map: a digit, a dot, or signs.</summary>
+    private static bool IsSignLike(string word) => word.Split('+').All(sign =>
+        sign is "." or [>= '0' and <= '9'] || (sign != "" && Signs.ContainsKey(sign[0]) && SignPattern().IsMatch(sign)));
 
     /// <summary>
     /// The line as a setting, if it begins with a setting's name, or nearly. No sign of a map has three letters, so a row
@@ -245,7 +261,7 @@ public sealed partial class LevelReader
         var things = Squares(_things).Where(square => square.Text != ".").SelectMany(ReadThings).ToList();
         var heights = Squares(_heights).Where(square => square.Text != ".").ToDictionary(square => square.Cell, ReadHeight);
         if (things.Find(thing => !heights.ContainsKey(thing.Cell)) is { } floating)
-            throw Mistake(floating.Line, $"the sign in column {floating.Cell.Column + 1} stands over the void");
+            throw Mistake(floating.Line, $"column {floating.Cell.Column + 1}: this sign stands over the void, a dot in heights");
 
         var isDeck = heights.ToLookup(height => things.Exists(thing => thing.Kind == ThingKind.Bridge && thing.Cell == height.Key));
         return new Level
@@ -260,6 +276,7 @@ public sealed partial class LevelReader
             BridgeStrides = _bridgeStrides,
             WallWeights = _wallWeights,
             Solution = _solution,
+            SolutionLine = _lineOfSetting.GetValueOrDefault("solution"),
         };
     }
 
@@ -274,17 +291,32 @@ public sealed partial class LevelReader
             throw Mistake(heights, "there is no map of things ('things:' and its rows) to go with these heights");
         if (_heights.Count == 0)
             throw Mistake(heights, "there is no map of heights: its rows follow 'heights:'");
-        if (_things.Count != _heights.Count)
-            throw Mistake(things, $"the things have {_things.Count} rows, the heights {_heights.Count}");
 
-        if (_heights.Count > MostCells)
-            throw Mistake(_heights[MostCells].Line, $"a level has at most {MostCells} rows");
+        // The bounds are told first: a map of thousands of rows is too large, whatever the other map holds.
+        if (new[] { _heights, _things }.Where(map => map.Count > MostCells).MinBy(map => map[MostCells].Line) is { } tall)
+            throw Mistake(tall[MostCells].Line, $"a level has at most {MostCells} rows, and this map has {tall.Count}");
         if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length > MostCells) is { } wide)
             throw Mistake(wide.Line, $"a level has at most {MostCells} columns, and this row has {wide.Squares.Length}");
+        if (_things.Count != _heights.Count)
+            throw Mistake(things, $"the things have {_things.Count} rows, the heights {_heights.Count}");
+        CheckRowsAreInStep();
+    }
 
-        var columns = _heights[0].Squares.Length;
-        if (_heights.Concat(_things).FirstOrDefault(row => row.Squares.Length != columns) is { } ragged)
-            throw Mistake(ragged.Line, $"this row has {ragged.Squares.Length} cells, the first row of heights has {columns}");
+    /// <summary>
+    /// The level is as wide as most of its rows, so that a row out of step is told at its own line, the first row of
+    /// heights included. On a tie the heights decide, their first row before the others.
+    /// </summary>
+    private void CheckRowsAreInStep()
+    {
+        List<MapRow> rows = [.. _heights.Concat(_things).OrderBy(row => row.Line)];
+        var columns = _heights.Concat(_things).CountBy(row => row.Squares.Length).MaxBy(width => width.Value).Key;
+        if (rows.Find(row => row.Squares.Length != columns) is not { } ragged)
+            return;
+
+        var agreeing = rows.Count(row => row.Squares.Length == columns);
+        var others = agreeing == rows.Count - 1 ? "and every other row has" : $"where {agreeing} of the level's {rows.Count} rows have";
+        var cells = ragged.Squares.Length == 1 ? "1 cell" : $"{ragged.Squares.Length} cells";
+        throw Mistake(ragged.Line, $"this row has {cells}, {others} {columns}");
     }
 
     // The file shows the level as the camera does, so its last row is row 0.
