@@ -63,6 +63,39 @@ public sealed class ArtTests
         Assert.InRange(HighestPointOver(ladder, block), float.NegativeInfinity, block.Max.Y);
     }
 
+    /// <summary>
+    /// Rungs up three sides of a pillar, two seen edge-on and one face-on, and rungs up to the near terrace, seen from behind.
+    /// No edge has more of a ladder than another, such as a piece lying on the lower floor.
+    /// </summary>
+    [Fact]
+    public void RungsOnEveryEdgeAreDrawnAlikeWithTheirLandingOnTheUpperFloor()
+    {
+        using var play = Sketch.Play(
+            ". . . . . / . H> . H< . / @ . H^ . . / . . Hv . . / . . . . .", "2 2 2 2 2 / 1 1 2 1 1 / 1 1 1 1 1 / 0 0 0 0 0 / 1 1 1 1 1");
+        var level = play.Stage!.Level;
+        var renderers = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.IsVisible && renderer.Mesh is not null).ToList();
+
+        // What is drawn at each edge: how far it reaches out across the edge to either side and along it, and how high.
+        var looks = level.All(ThingKind.Rungs).ToDictionary(rungs => rungs.Direction, rungs =>
+        {
+            var (middle, across) = (level.PositionOf(rungs) + rungs.Direction.Vector * Grid.Half, rungs.Direction.Vector);
+            var along = Vector3.Cross(Vector3.Up, across);
+            var points = renderers.Where(renderer => Vector3.Distance(renderer.Transform.Position, middle) < 0.01f)
+                .SelectMany(WorldPoints).Select(point => point - middle).ToList();
+            Assert.NotEmpty(points);
+            float[] reaches = [-points.Min(point => Vector3.Dot(point, across)), points.Max(point => Vector3.Dot(point, across)),
+                points.Max(point => MathF.Abs(Vector3.Dot(point, along))), points.Min(point => point.Y), points.Max(point => point.Y)];
+            return reaches;
+        });
+
+        Assert.Equal(4, looks.Count);
+        Assert.All(looks, look =>
+        {
+            foreach (var (reach, expected) in look.Value.Zip(looks[Direction.North]))
+                Assert.Equal(expected, reach, 0.01f);
+        });
+    }
+
     [Theory]
     [MemberData(nameof(LevelsWithGaps))]
     public void TakeOffPadsInTheCampaignLieApartWithTheirArrowsOnThem(string fileName)

@@ -15,14 +15,6 @@ internal static class Crossings
     // These all stand on the middle of their edge and face across it.
     private static readonly Mesh Ladder = BuildLadder();
 
-    /// <summary>Carries the rungs on across the floor, for a ladder whose wall the camera cannot see.</summary>
-    private static readonly Mesh LadderMat = new MeshBuilder()
-        .At(0, 0.02f, -1.5f).Quad(new Vector2(2.4f, 3), Teal)
-        .At(0, 0.03f, -2.6f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-        .At(0, 0.03f, -1.9f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-        .At(0, 0.03f, -1.2f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-        .Build("Ladder mat");
-
     /// <summary>By the sides on which another pad meets it in its cell: none, the left, the right, or both.</summary>
     private static readonly Mesh[] TakeOffPads =
         [BuildTakeOffPad(), BuildTakeOffPad(cutsLeft: true), BuildTakeOffPad(cutsRight: true), BuildTakeOffPad(true, true)];
@@ -40,11 +32,7 @@ internal static class Crossings
             root.AddFixture(mesh, island.PositionOf(cell) + edge.Vector * Grid.Half, Island.HeadingOf(edge));
 
         foreach (var rungs in island.Level.All(ThingKind.Rungs))
-        {
             Place(Ladder, rungs.Cell, rungs.Direction);
-            if (rungs.Direction != Direction.North)
-                Place(LadderMat, rungs.Cell, rungs.Direction);
-        }
         var pads = island.Level.All(ThingKind.Gap)
             .SelectMany(gap => new[] { (gap.Cell, gap.Direction), (gap.Beyond.Step(gap.Direction), gap.Direction.Opposite) })
             .ToList();
