@@ -115,6 +115,47 @@ public sealed class ArtTests
         AssertPadsApart();
     }
 
+    [Theory]
+    [MemberData(nameof(LevelsWithGaps))]
+    public void TakeOffPadsInTheCampaignKeepToTheirOwnCells(string fileName)
+    {
+        using var play = new Dev.Playtest([Campaign.Read(fileName)]);
+        play.Enter("New game");
+        AssertPadsOnTheirCells(play.Stage!.Level);
+    }
+
+    [Theory]
+    [InlineData("@ J> . .", "0 0 . 0")]
+    [InlineData(". . J< @", "0 . 0 0")]
+    [InlineData(". / . / @+J^", "0 / . / 0")]
+    [InlineData(". . @+J<+J> . .", "0 . 0 . 0")] // two on opposite edges of one cell
+    [InlineData(". . . / . . . / @+J> . J^", ". . 0 / . . . / 0 . 0")] // two in a corner of one cell
+    public void TakeOffPadsKeepToTheirOwnCellsShortOfTheCliffEdge(string things, string heights)
+    {
+        using var play = Sketch.Play(things, heights);
+        AssertPadsOnTheirCells(play.Stage!.Level);
+    }
+
+    /// <summary>Seen from above, each pad lies within a cell that has take-off pads, none of it over the void beyond.</summary>
+    private static void AssertPadsOnTheirCells(Level level)
+    {
+        var cells = level.All(ThingKind.Gap).SelectMany(gap => new[] { gap.Cell, gap.Beyond.Step(gap.Direction) }).ToHashSet();
+        var pads = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Mesh?.Name == "Take-off pad").Select(WorldPoints).ToList();
+        Assert.Equal(2 * level.All(ThingKind.Gap).Count(), pads.Count);
+        foreach (var points in pads)
+        {
+            var middle = points.Aggregate(Vector3.Add) / points.Length;
+            var cell = Grid.CellAt(middle);
+            Assert.Contains(cell, cells);
+            var centre = Grid.Position(cell, 0);
+            Assert.All(points, point =>
+            {
+                Assert.InRange(point.X - centre.X, -Grid.Half, Grid.Half);
+                Assert.InRange(point.Z - centre.Z, -Grid.Half, Grid.Half);
+            });
+        }
+    }
+
     /// <summary>
     /// Seen from above, no two pads overlap, and each pad's arrows, its highest faces, lie on its top, the faces below them.
     /// </summary>
