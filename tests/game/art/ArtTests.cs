@@ -44,6 +44,56 @@ public sealed class ArtTests
         Assert.Equal((null, false), After("EE"));
     }
 
+    /// <summary>
+    /// A shut gate on the hero's cell, on the edge in front, to the right and to the left. Seen face-on its leaves bar the way;
+    /// seen edge-on they must not shrink to a thin bar beside a post, where nothing seems to bar the way.
+    /// </summary>
+    [Fact]
+    public void AShutGateSeenEdgeOnCoversAboutAsMuchOfTheScreenAsOneSeenFaceOn()
+    {
+        float Coverage(string things)
+        {
+            using var play = Sketch.Play(things);
+            play.Wait(1);
+            var leaves = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Mesh?.Name == "Gate leaf").ToList();
+            Assert.Equal(2, leaves.Count);
+            return PixelsCovered(leaves);
+        }
+
+        var faceOn = Coverage(". . . / . g1^ . / s1 @ .");
+        var (right, left) = (Coverage(". . . / s1 @+g1> . / . . ."), Coverage(". . . / . g1<+@ s1 / . . ."));
+        Assert.InRange(right / faceOn, 0.9f, float.PositiveInfinity);
+        Assert.InRange(left / faceOn, 0.9f, float.PositiveInfinity);
+    }
+
+    /// <summary>The pixels of the screen that the triangles of the meshes fall on, each counted once.</summary>
+    private static int PixelsCovered(IEnumerable<MeshRenderer> renderers)
+    {
+        var camera = Camera.Main!;
+        var covered = new HashSet<(int, int)>();
+        foreach (var renderer in renderers)
+        {
+            var (points, triangles) = (WorldPoints(renderer).Select(point => camera.WorldToScreen(point).AsVector2()).ToArray(),
+                renderer.Mesh!.Triangles);
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                var (a, b, c) = (points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]);
+                var (low, high) = (Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+                for (var y = (int)MathF.Floor(low.Y); y <= high.Y; y++)
+                {
+                    for (var x = (int)MathF.Floor(low.X); x <= high.X; x++)
+                    {
+                        var pixel = new Vector2(x + 0.5f, y + 0.5f);
+                        var (ab, bc, ca) = (Turn(a, b, pixel), Turn(b, c, pixel), Turn(c, a, pixel));
+                        if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+                            covered.Add((x, y));
+                    }
+                }
+            }
+        }
+        return covered.Count;
+    }
+
     public static TheoryData<string> LevelsWithGaps =>
         [.. Campaign.FileNames.Where(fileName => Campaign.Read(fileName).All(ThingKind.Gap).Any())];
 
