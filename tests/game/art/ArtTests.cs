@@ -180,6 +180,8 @@ public sealed class ArtTests
     [InlineData(". / . / @+J^", "0 / . / 0")]
     [InlineData(". . @+J<+J> . .", "0 . 0 . 0")] // two on opposite edges of one cell
     [InlineData(". . . / . . . / @+J> . J^", ". . 0 / . . . / 0 . 0")] // two in a corner of one cell
+    [InlineData(". . . . . / . . . . . / . . @+J<+J>+J^+Jv . . / . . . . . / . . . . .",
+        ". . 0 . . / . . . . . / 0 . 0 . 0 / . . . . . / . . 0 . .")] // four, each met on both sides
     public void TakeOffPadsKeepToTheirOwnCellsShortOfTheCliffEdge(string things, string heights)
     {
         using var play = Sketch.Play(things, heights);
