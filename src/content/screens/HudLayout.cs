@@ -48,7 +48,7 @@ internal static class HudLayout
     private static RandomiseText Greeting(SceneObject content)
     {
         var banner = content.Element("Greeting", Place.At(0.5f, 0.82f, 0, 0, 640, 90));
-        banner.Add(new UiGroup { Alpha = 0 });
+        var group = banner.Add(new UiGroup { Alpha = 0 });
         var label = banner.Title(null, Place.Everywhere, 58);
         var popUp = new Clip("Pop up", 2.4f)
         {
@@ -60,7 +60,7 @@ internal static class HudLayout
             ],
         };
         var motion = banner.Add(new ClipPlayer { Clips = [popUp], UsesUnscaledTime = true });
-        banner.Add(new GreetingBanner { Label = label, Motion = motion });
+        banner.Add(new GreetingBanner { Label = label, Motion = motion, Group = group });
         return banner.Add(new RandomiseText { richText = label });
     }
 

@@ -44,6 +44,56 @@ public sealed class ArtTests
         Assert.Equal((null, false), After("EE"));
     }
 
+    /// <summary>
+    /// A shut gate on the hero's cell, on the edge in front, to the right and to the left. Seen face-on its leaves bar the way;
+    /// seen edge-on they must not shrink to a thin bar beside a post, where nothing seems to bar the way.
+    /// </summary>
+    [Fact]
+    public void AShutGateSeenEdgeOnCoversAboutAsMuchOfTheScreenAsOneSeenFaceOn()
+    {
+        float Coverage(string things)
+        {
+            using var play = Sketch.Play(things);
+            play.Wait(1);
+            var leaves = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Mesh?.Name == "Gate leaf").ToList();
+            Assert.Equal(2, leaves.Count);
+            return PixelsCovered(leaves);
+        }
+
+        var faceOn = Coverage(". . . / . g1^ . / s1 @ .");
+        var (right, left) = (Coverage(". . . / s1 @+g1> . / . . ."), Coverage(". . . / . g1<+@ s1 / . . ."));
+        Assert.InRange(right / faceOn, 0.9f, float.PositiveInfinity);
+        Assert.InRange(left / faceOn, 0.9f, float.PositiveInfinity);
+    }
+
+    /// <summary>The pixels of the screen that the triangles of the meshes fall on, each counted once.</summary>
+    private static int PixelsCovered(IEnumerable<MeshRenderer> renderers)
+    {
+        var camera = Camera.Main!;
+        var covered = new HashSet<(int, int)>();
+        foreach (var renderer in renderers)
+        {
+            var (points, triangles) = (WorldPoints(renderer).Select(point => camera.WorldToScreen(point).AsVector2()).ToArray(),
+                renderer.Mesh!.Triangles);
+            for (var i = 0; i < triangles.Length; i += 3)
+            {
+                var (a, b, c) = (points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]]);
+                var (low, high) = (Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c)));
+                for (var y = (int)MathF.Floor(low.Y); y <= high.Y; y++)
+                {
+                    for (var x = (int)MathF.Floor(low.X); x <= high.X; x++)
+                    {
+                        var pixel = new Vector2(x + 0.5f, y + 0.5f);
+                        var (ab, bc, ca) = (Turn(a, b, pixel), Turn(b, c, pixel), Turn(c, a, pixel));
+                        if ((ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0))
+                            covered.Add((x, y));
+                    }
+                }
+            }
+        }
+        return covered.Count;
+    }
+
     public static TheoryData<string> LevelsWithGaps =>
         [.. Campaign.FileNames.Where(fileName => Campaign.Read(fileName).All(ThingKind.Gap).Any())];
 
@@ -63,6 +113,39 @@ public sealed class ArtTests
         Assert.InRange(HighestPointOver(ladder, block), float.NegativeInfinity, block.Max.Y);
     }
 
+    /// <summary>
+    /// Rungs up three sides of a pillar, two seen edge-on and one face-on, and rungs up to the near terrace, seen from behind.
+    /// No edge has more of a ladder than another, such as a piece lying on the lower floor.
+    /// </summary>
+    [Fact]
+    public void RungsOnEveryEdgeAreDrawnAlikeWithTheirLandingOnTheUpperFloor()
+    {
+        using var play = Sketch.Play(
+            ". . . . . / . H> . H< . / @ . H^ . . / . . Hv . . / . . . . .", "2 2 2 2 2 / 1 1 2 1 1 / 1 1 1 1 1 / 0 0 0 0 0 / 1 1 1 1 1");
+        var level = play.Stage!.Level;
+        var renderers = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.IsVisible && renderer.Mesh is not null).ToList();
+
+        // What is drawn at each edge: how far it reaches out across the edge to either side and along it, and how high.
+        var looks = level.All(ThingKind.Rungs).ToDictionary(rungs => rungs.Direction, rungs =>
+        {
+            var (middle, across) = (level.PositionOf(rungs) + rungs.Direction.Vector * Grid.Half, rungs.Direction.Vector);
+            var along = Vector3.Cross(Vector3.Up, across);
+            var points = renderers.Where(renderer => Vector3.Distance(renderer.Transform.Position, middle) < 0.01f)
+                .SelectMany(WorldPoints).Select(point => point - middle).ToList();
+            Assert.NotEmpty(points);
+            float[] reaches = [-points.Min(point => Vector3.Dot(point, across)), points.Max(point => Vector3.Dot(point, across)),
+                points.Max(point => MathF.Abs(Vector3.Dot(point, along))), points.Min(point => point.Y), points.Max(point => point.Y)];
+            return reaches;
+        });
+
+        Assert.Equal(4, looks.Count);
+        Assert.All(looks, look =>
+        {
+            foreach (var (reach, expected) in look.Value.Zip(looks[Direction.North]))
+                Assert.Equal(expected, reach, 0.01f);
+        });
+    }
+
     [Theory]
     [MemberData(nameof(LevelsWithGaps))]
     public void TakeOffPadsInTheCampaignLieApartWithTheirArrowsOnThem(string fileName)
@@ -80,6 +163,49 @@ public sealed class ArtTests
     {
         using var play = Sketch.Play(things, heights);
         AssertPadsApart();
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithGaps))]
+    public void TakeOffPadsInTheCampaignKeepToTheirOwnCells(string fileName)
+    {
+        using var play = new Dev.Playtest([Campaign.Read(fileName)]);
+        play.Enter("New game");
+        AssertPadsOnTheirCells(play.Stage!.Level);
+    }
+
+    [Theory]
+    [InlineData("@ J> . .", "0 0 . 0")]
+    [InlineData(". . J< @", "0 . 0 0")]
+    [InlineData(". / . / @+J^", "0 / . / 0")]
+    [InlineData(". . @+J<+J> . .", "0 . 0 . 0")] // two on opposite edges of one cell
+    [InlineData(". . . / . . . / @+J> . J^", ". . 0 / . . . / 0 . 0")] // two in a corner of one cell
+    [InlineData(". . . . . / . . . . . / . . @+J<+J>+J^+Jv . . / . . . . . / . . . . .",
+        ". . 0 . . / . . . . . / 0 . 0 . 0 / . . . . . / . . 0 . .")] // four, each met on both sides
+    public void TakeOffPadsKeepToTheirOwnCellsShortOfTheCliffEdge(string things, string heights)
+    {
+        using var play = Sketch.Play(things, heights);
+        AssertPadsOnTheirCells(play.Stage!.Level);
+    }
+
+    /// <summary>Seen from above, each pad lies within a cell that has take-off pads, none of it over the void beyond.</summary>
+    private static void AssertPadsOnTheirCells(Level level)
+    {
+        var cells = level.All(ThingKind.Gap).SelectMany(gap => new[] { gap.Cell, gap.Beyond.Step(gap.Direction) }).ToHashSet();
+        var pads = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.Mesh?.Name == "Take-off pad").Select(WorldPoints).ToList();
+        Assert.Equal(2 * level.All(ThingKind.Gap).Count(), pads.Count);
+        foreach (var points in pads)
+        {
+            var middle = points.Aggregate(Vector3.Add) / points.Length;
+            var cell = Grid.CellAt(middle);
+            Assert.Contains(cell, cells);
+            var centre = Grid.Position(cell, 0);
+            Assert.All(points, point =>
+            {
+                Assert.InRange(point.X - centre.X, -Grid.Half, Grid.Half);
+                Assert.InRange(point.Z - centre.Z, -Grid.Half, Grid.Half);
+            });
+        }
     }
 
     /// <summary>

@@ -42,6 +42,25 @@ public sealed class HudTests : ScreenTest
     }
 
     [Fact]
+    public void APauseCutsTheGreetingShortAndTheNextLevelGreetsAgain()
+    {
+        Play.Enter("New game");
+        Play.Click("Pause");
+        Play.Wait(1);
+        Assert.Contains("Paused", VisibleTexts());
+        Assert.DoesNotContain("LET'S DO THIS!", VisibleTexts());
+
+        Play.Click("Continue");
+        Play.Wait(0.5f);
+        Assert.Equal(["Level", "1"], VisibleTexts());
+
+        Walk(Direction.East, 2);
+        Play.Click("Continue");
+        Play.Wait(1);
+        Assert.Equal(["Level", "2", "LET'S GO!"], VisibleTexts());
+    }
+
+    [Fact]
     public void KeysLeftNoticesLetTheHeroWalkAwayAndEndWithTheLevel()
     {
         ContinueAt(2);

@@ -9,19 +9,17 @@ internal static class Crossings
     /// <summary>How far each of two pads that meet keeps from the diagonal between them.</summary>
     private const float PadSeam = 0.07f;
 
+    /// <summary>How far a pad keeps back from its cliff edge, inside the tile's bevel, so that none of it hangs over.</summary>
+    private const float PadSetBack = 0.15f;
+
+    /// <summary>How far into its cell a pad that meets no other reaches, short of the middle, which one on the far edge nears.</summary>
+    private const float PadDepth = 2.4f;
+
     /// <summary>The colour of a way across.</summary>
     private static readonly Colour Teal = Colour.Hex(0x12808F);
 
     // These all stand on the middle of their edge and face across it.
     private static readonly Mesh Ladder = BuildLadder();
-
-    /// <summary>Carries the rungs on across the floor, for a ladder whose wall the camera cannot see.</summary>
-    private static readonly Mesh LadderMat = new MeshBuilder()
-        .At(0, 0.02f, -1.5f).Quad(new Vector2(2.4f, 3), Teal)
-        .At(0, 0.03f, -2.6f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-        .At(0, 0.03f, -1.9f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-        .At(0, 0.03f, -1.2f).Quad(new Vector2(1.7f, 0.34f), Palette.Cream)
-        .Build("Ladder mat");
 
     /// <summary>By the sides on which another pad meets it in its cell: none, the left, the right, or both.</summary>
     private static readonly Mesh[] TakeOffPads =
@@ -40,11 +38,7 @@ internal static class Crossings
             root.AddFixture(mesh, island.PositionOf(cell) + edge.Vector * Grid.Half, Island.HeadingOf(edge));
 
         foreach (var rungs in island.Level.All(ThingKind.Rungs))
-        {
             Place(Ladder, rungs.Cell, rungs.Direction);
-            if (rungs.Direction != Direction.North)
-                Place(LadderMat, rungs.Cell, rungs.Direction);
-        }
         var pads = island.Level.All(ThingKind.Gap)
             .SelectMany(gap => new[] { (gap.Cell, gap.Direction), (gap.Beyond.Step(gap.Direction), gap.Direction.Opposite) })
             .ToList();
@@ -72,30 +66,31 @@ internal static class Crossings
         var pad = new MeshBuilder();
         if (!cutsLeft && !cutsRight)
         {
+            var (middle, size) = (-(PadDepth + PadSetBack) / 2, new Vector3(0.85f));
             return pad
-                .At(0, -0.1f, -0.85f).Box(new Vector3(2.8f, 0.36f, 2.7f), Palette.Timber, 0.1f)
-                .At(0, 0.09f, -0.85f).Quad(new Vector2(2.3f, 2.2f), Teal)
-                .At(0, 0.1f, -0.35f).Chevron(0.9f, 0.42f, Palette.Cream)
-                .At(0, 0.1f, -1.25f).Chevron(0.9f, 0.42f, Palette.Cream)
+                .At(0, -0.1f, middle).Box(new Vector3(2.8f, 0.36f, PadDepth - PadSetBack), Palette.Timber, 0.1f)
+                .At(0, 0.09f, middle).Quad(new Vector2(2.3f, PadDepth - PadSetBack - 0.4f), Teal)
+                .At(new Vector3(0, 0.1f, middle + 0.4f), scale: size).Chevron(0.9f, 0.42f, Palette.Cream)
+                .At(new Vector3(0, 0.1f, middle - 0.4f), scale: size).Chevron(0.9f, 0.42f, Palette.Cream)
                 .Build("Take-off pad");
         }
 
         // How deep into the cell the middle of the two arrows lies.
-        const float ArrowScale = 0.75f, ArrowsMiddle = 0.56f, ArrowSpacing = 0.9f * ArrowScale;
+        const float ArrowScale = 0.55f, ArrowsMiddle = 0.92f, ArrowSpacing = 0.9f * ArrowScale;
         var arrowSize = new Vector3(ArrowScale, 1, ArrowScale);
         return pad
-            .At(0, -0.1f, 0).Extrude(Outline(1.4f, 2.2f, 0.5f, PadSeam), 0.36f, Palette.Timber)
-            .At(0, 0.08f, 0).Extrude(Outline(1.15f, 1.95f, 0.25f, PadSeam + 0.25f), 0.02f, Teal)
+            .At(0, -0.1f, 0).Extrude(Outline(1.4f, 2.2f, -PadSetBack, PadSeam), 0.36f, Palette.Timber)
+            .At(0, 0.08f, 0).Extrude(Outline(1.15f, 1.95f, -PadSetBack - 0.2f, PadSeam + 0.25f), 0.02f, Teal)
             .At(new Vector3(0, 0.1f, -ArrowsMiddle + ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
             .At(new Vector3(0, 0.1f, -ArrowsMiddle - ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
             .Build("Take-off pad");
 
-        // From past the edge to a depth into the cell, with the corner cut off on each side that another pad meets, a margin
+        // From near the edge to a depth into the cell, with the corner cut off on each side that another pad meets, a margin
         // short of the diagonal.
-        Vector2[] Outline(float halfWidth, float depth, float overhang, float margin)
+        Vector2[] Outline(float halfWidth, float depth, float near, float margin)
         {
             var reach = Grid.Half - margin * MathF.Sqrt(2);
-            List<Vector2> outline = [new(-halfWidth, overhang), new(halfWidth, overhang)];
+            List<Vector2> outline = [new(-halfWidth, near), new(halfWidth, near)];
             outline.AddRange(cutsRight ? [new(halfWidth, halfWidth - reach), new(reach - depth, -depth)] : [new(halfWidth, -depth)]);
             outline.AddRange(cutsLeft ? [new(depth - reach, -depth), new(-halfWidth, halfWidth - reach)] : [new(-halfWidth, -depth)]);
             return [.. outline];

@@ -50,6 +50,22 @@ internal static class DoorLooks
         return leaf;
     });
 
+    /// <summary>
+    /// For a gate that the camera sees edge-on, of which it sees little more than the top: deep across its edge, and capped
+    /// by a board from post to post, so that a shut gate reads as a bar across the way rather than as a post and a rail.
+    /// </summary>
+    private static readonly Func<int, Mesh> EdgeOnGateLeaf = Circuit.Each("Gate leaf", circuit =>
+    {
+        const float Depth = 1.66f, PicketHeight = 3.1f;
+        var leaf = new MeshBuilder()
+            .At(1.3f, 0.55f, 0).Box(new Vector3(2.3f, 0.5f, Depth), circuit.Dark, 0.08f)
+            .At(1.3f, 2.2f, 0).Box(new Vector3(2.3f, 0.34f, Depth), circuit.Dark, 0.08f)
+            .At(1.3f, PicketHeight + 0.25f, 0).Box(new Vector3(2.3f, 0.36f, Depth + 0.1f), circuit.Colour, 0.12f, circuit.Bright);
+        foreach (var x in (float[])[0.75f, 1.45f, 2.15f])
+            leaf.At(x, PicketHeight / 2 + 0.2f, 0).Box(new Vector3(0.52f, PicketHeight, Depth), circuit.Colour, 0.15f, circuit.Bright);
+        return leaf;
+    });
+
     private static readonly Func<int, Mesh> Palisade = Circuit.Each("Sinking wall", circuit =>
     {
         var wall = new MeshBuilder().At(0, SinkingWallHeight - 0.3f, 0)
@@ -85,11 +101,13 @@ internal static class DoorLooks
     }
 
     /// <summary>Each leaf's origin is its hinge.</summary>
-    public static void DressGate(SceneObject doorway, SceneObject left, SceneObject right, int circuit)
+    /// <param name="isSeenEdgeOn">Whether the camera looks along the gate's edge: on an east or west edge.</param>
+    public static void DressGate(SceneObject doorway, SceneObject left, SceneObject right, int circuit, bool isSeenEdgeOn)
     {
+        var leaf = isSeenEdgeOn ? EdgeOnGateLeaf(circuit) : GateLeaf(circuit);
         doorway.AddModel("Frame", GateFrame(circuit));
-        left.AddModel("Look", GateLeaf(circuit));
-        right.AddModel("Look", GateLeaf(circuit)).Transform.LocalEulerAngles = Vector3.Up * 180;
+        left.AddModel("Look", leaf);
+        right.AddModel("Look", leaf).Transform.LocalEulerAngles = Vector3.Up * 180;
         foreach (var side in (float[])[-Grid.Half, Grid.Half])
             AddSign(doorway, circuit, new Vector3(side, GatePostHeight + 0.95f, 0)).LocalScale = new Vector3(0.8f);
     }

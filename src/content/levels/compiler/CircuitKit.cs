@@ -31,7 +31,7 @@ internal static class CircuitKit
         ThingKind.Plate => BuildPlate(site.Add("Plate", thing), thing.Number, hub),
         ThingKind.Bridge => BridgeKit.Build(site, thing, hub),
         ThingKind.RisingWall => BuildRisingWall(site.AddOnEdge("Rising wall", thing), thing.Number),
-        ThingKind.Gate => BuildGate(site.AddOnEdge("Gate", thing), thing.Number, hub, gateCam),
+        ThingKind.Gate => BuildGate(site.AddOnEdge("Gate", thing), thing, hub, gateCam),
         _ => BuildSinkingWall(site.AddOnEdge("Sinking wall", thing), thing.Number, hub, site.Level.WallWeights[thing.Number]),
     };
 
@@ -78,13 +78,13 @@ internal static class CircuitKit
         return doorway;
     }
 
-    private static SceneObject BuildGate(SceneObject doorway, int circuit, OpenWall hub, VirtualCamera? gateCam)
+    private static SceneObject BuildGate(SceneObject doorway, Thing gate, OpenWall hub, VirtualCamera? gateCam)
     {
         var left = AddLeaf(doorway, Vector3.Left * Grid.Half);
         var right = doorway.AddChild("Other leaf", Vector3.Right * Grid.Half);
         left.Add(new RotationMovement { openWall = hub, speed = 1, rotation = -90, virtualCamera = gateCam });
         right.Add(new MirroredLeaf { Other = left.Transform });
-        DoorLooks.DressGate(doorway, left, right, circuit);
+        DoorLooks.DressGate(doorway, left, right, gate.Number, gate.Direction is Direction.East or Direction.West);
         return doorway;
     }
 

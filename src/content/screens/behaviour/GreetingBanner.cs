@@ -1,6 +1,9 @@
 namespace Keyfall.Content;
 
-/// <summary>Notices each new greeting that the game writes on the label, translates it, and pops it up.</summary>
+/// <summary>
+/// Notices each new greeting that the game writes on the label, translates it, and pops it up. A pause cuts it short, as it
+/// would otherwise go on playing under the pause's scrim and show above the dialog.
+/// </summary>
 internal sealed class GreetingBanner : Component
 {
     private string _shown = "";
@@ -9,8 +12,15 @@ internal sealed class GreetingBanner : Component
 
     [field: Saved] public required ClipPlayer Motion { get; init; }
 
+    [field: Saved] public required UiGroup Group { get; init; }
+
     protected override void OnLateFrame()
     {
+        if (Time.Scale == 0 && Motion.IsPlaying)
+        {
+            Motion.Stop();
+            Group.Alpha = 0;
+        }
         if (Label.Text == _shown)
             return;
 
