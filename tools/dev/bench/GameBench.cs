@@ -48,9 +48,11 @@ public static class GameBench
 
         play.LetGo();
         Reload(play, ReloadsToSettle);
-        var before = SettledMemory();
+        var start = SettledMemory();
         yield return ("level_load_ms", Reload(play, Reloads));
-        yield return ("reload_growth_mb", (SettledMemory() - before) / Megabyte);
+        var half = SettledMemory();
+        Reload(play, Reloads);
+        yield return ("reload_growth_mb", Growth(start, half, SettledMemory()) / Megabyte);
         yield return ("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 
@@ -97,6 +99,12 @@ public static class GameBench
         }
         return total.TotalMilliseconds / times;
     }
+
+    /// <summary>
+    /// What the loads keep, from the memory before two runs of them, between and after: a leak adds about as much in each,
+    /// while a one-time step (a pool, or the youngest generation, reaching its size) lands in one, wherever it falls.
+    /// </summary>
+    private static long Growth(long start, long half, long end) => Math.Min(half - start, end - half);
 
     private static long SettledMemory()
     {
