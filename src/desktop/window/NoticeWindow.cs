@@ -22,11 +22,11 @@ internal static class NoticeWindow
 
     public static void Show(Notice notice)
     {
+        var lines = NoticeLines.Of(notice.Message);
         WindowOpener.Open(GameWindow.Title, new(Width, Width / 2), ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint, isQuiet: true);
         Raylib.SetTargetFPS(FramesPerSecond);
         var clicks = X11Buttons.Listen();
         var font = LoadFont(notice.Message + notice.Close);
-        var lines = NoticeLines.Of(notice.Message);
         var height = 2 * Margin + lines.Count * (TextSize + LineGap) + ButtonGap + ButtonHeight;
         Raylib.SetWindowSize(Width, height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
