@@ -108,10 +108,10 @@ public sealed class SecondCopyTests(VirtualScreen screen) : IClassFixture<Virtua
     public void WhateverLiesInTheLockFilesPlaceASecondCopyIsKeptOut(Obstacle obstacle)
     {
         using var data = new PlayersData(obstacle);
-        using var first = new GameProcess(screen, SmallWindow, data.Variables, data.Launcher);
+        using var first = new GameProcess(screen, SmallWindow, data.Variables, data.Launcher, data.Program);
         var window = AwaitDrawing();
 
-        using (var second = new GameProcess(screen: null, SmallWindow, data.Variables, data.Launcher))
+        using (var second = new GameProcess(screen: null, SmallWindow, data.Variables, data.Launcher, data.Program))
         {
             Assert.Equal(1, second.AwaitExit());
             Assert.Equal([$"Keyfall is already running on this data folder ({data.Folder})."], second.Errors);

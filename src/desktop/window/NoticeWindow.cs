@@ -11,9 +11,9 @@ namespace Keyfall.Desktop;
 /// </summary>
 internal static class NoticeWindow
 {
-    private const int Width = 480;
     private const int Margin = 32;
-    private const int TextSize = 22;
+    private const int Width = NoticeLines.Width + 2 * Margin;
+    private const int TextSize = NoticeLines.TextSize;
     private const int LineGap = 6;
     private const int ButtonWidth = 132, ButtonHeight = 44, ButtonGap = 26;
     private const float ButtonRoundness = 0.5f, ButtonEdge = 2;
@@ -22,11 +22,11 @@ internal static class NoticeWindow
 
     public static void Show(Notice notice)
     {
+        var lines = NoticeLines.Of(notice.Message);
         WindowOpener.Open(GameWindow.Title, new(Width, Width / 2), ConfigFlags.HiddenWindow | ConfigFlags.VSyncHint, isQuiet: true);
         Raylib.SetTargetFPS(FramesPerSecond);
         var clicks = X11Buttons.Listen();
         var font = LoadFont(notice.Message + notice.Close);
-        var lines = Balanced(font, notice.Message, Width - 2 * Margin);
         var height = 2 * Margin + lines.Count * (TextSize + LineGap) + ButtonGap + ButtonHeight;
         Raylib.SetWindowSize(Width, height);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -70,38 +70,6 @@ internal static class NoticeWindow
         var font = Raylib.LoadFontFromMemory(".ttf", Font.Of(FontWeight.SemiBold).Bytes.ToArray(), TextSize, characters, characters.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
-    }
-
-    /// <summary>
-    /// Lines as even as the fewest that fit make them, so that no word is left alone on the last: the text broken at the
-    /// narrowest width that needs no more lines than the widest does.
-    /// </summary>
-    private static List<string> Balanced(Raylib_cs.Font font, string text, float width)
-    {
-        const float Step = 4;
-        var lines = Wrap(font, text, width);
-        for (var narrower = width - Step; narrower > 0 && Wrap(font, text, narrower) is var tried && tried.Count == lines.Count; narrower -= Step)
-            lines = tried;
-        return lines;
-    }
-
-    /// <summary>Breaks the text between words into lines no wider than given; a word that is wider has a line of its own.</summary>
-    private static List<string> Wrap(Raylib_cs.Font font, string text, float width)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var longer = line.Length == 0 ? word : $"{line} {word}";
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, longer, TextSize, 0).X > width)
-            {
-                lines.Add(line);
-                longer = word;
-            }
-            line = longer;
-        }
-        lines.Add(line);
-        return lines;
     }
 
     private static Color Of(Colour colour) =>

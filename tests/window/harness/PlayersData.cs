@@ -20,7 +20,8 @@ public enum Obstacle
 /// <summary>
 /// A player's data folder with progress in it, and an obstacle in the lock file's place. Root passes every file mode, so
 /// where the tests run as root the games run as a user without privileges, and what is another user's is root's; elsewhere
-/// the games run as the tests' own user, and modes alone stand in for the other user.
+/// the games run as the tests' own user, and modes alone stand in for the other user. A game run as that user starts from
+/// a copy of the build that it can read, wherever the checkout lies.
 /// </summary>
 public sealed class PlayersData : IDisposable
 {
@@ -38,6 +39,7 @@ public sealed class PlayersData : IDisposable
     private readonly Obstacle _obstacle;
     private readonly string _lock;
     private readonly string _nowhere;
+    private readonly OpenBuild? _build;
 
     public PlayersData(Obstacle obstacle)
     {
@@ -79,7 +81,9 @@ public sealed class PlayersData : IDisposable
 
         // A player may have told the runtime to take no file locks of its own, for the sake of another program.
         Variables = new() { ["XDG_DATA_HOME"] = _root.FullName, ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
-        Launcher = obstacle is Obstacle.ReadOnlyFileSystem or Obstacle.ReadOnlyFileSystemWithALockFile ? ReadOnlyMount(Folder) : Player;
+        var isReadOnly = obstacle is Obstacle.ReadOnlyFileSystem or Obstacle.ReadOnlyFileSystemWithALockFile;
+        Launcher = isReadOnly ? ReadOnlyMount(Folder) : Player;
+        _build = !isReadOnly && IsRoot ? new OpenBuild() : null;
     }
 
     public static bool IsRoot => CurrentUser == 0;
@@ -93,6 +97,9 @@ public sealed class PlayersData : IDisposable
     public Dictionary<string, string?> Variables { get; }
 
     public string[] Launcher { get; }
+
+    /// <summary>The executable for the launcher to start; null for the built one.</summary>
+    public string? Program => _build?.Program;
 
     private static int CurrentUser => (int)EffectiveUser();
 
@@ -130,6 +137,7 @@ public sealed class PlayersData : IDisposable
     {
         File.SetUnixFileMode(Folder, Open);
         _root.Delete(recursive: true);
+        _build?.Dispose();
     }
 
     /// <summary>

@@ -10,6 +10,7 @@ public static class GameBench
     private const int WindowFrames = 400;
     private const int HeadlessFrames = 20_000;
     private const int Reloads = 200;
+    private const int ReloadRuns = 3;
     private const int ReloadsToSettle = 30;
     private const double Megabyte = 1 << 20;
 
@@ -48,9 +49,15 @@ public static class GameBench
 
         play.LetGo();
         Reload(play, ReloadsToSettle);
-        var before = SettledMemory();
+        var memory = new List<long> { SettledMemory() };
         yield return ("level_load_ms", Reload(play, Reloads));
-        yield return ("reload_growth_mb", (SettledMemory() - before) / Megabyte);
+        memory.Add(SettledMemory());
+        for (var run = 1; run < ReloadRuns; run++)
+        {
+            Reload(play, Reloads);
+            memory.Add(SettledMemory());
+        }
+        yield return ("reload_growth_mb", Growth(memory) / Megabyte);
         yield return ("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / Megabyte);
     }
 
@@ -96,6 +103,17 @@ public static class GameBench
             play.Step();
         }
         return total.TotalMilliseconds / times;
+    }
+
+    /// <summary>
+    /// What one run of loads keeps, from the memory before and after each of several runs in a row: the middle of their
+    /// gains. A leak adds about as much in each run, while a one-time step (a pool, or the youngest generation, reaching its
+    /// size) lands in one, wherever it falls; and in the first run a leak may fill memory that the process held free.
+    /// </summary>
+    private static long Growth(List<long> memory)
+    {
+        var gains = memory.Zip(memory.Skip(1), (before, after) => after - before).Order().ToList();
+        return gains[gains.Count / 2];
     }
 
     private static long SettledMemory()
