@@ -13,7 +13,7 @@ internal sealed class Diorama
         foreach (var block in _level.All(ThingKind.Block))
             BlockLook.Dress(scene.Add("Block", _level.PositionOf(block) + Vector3.Up * Grid.Half));
         foreach (var key in _level.All(ThingKind.Key))
-            KeyLook.Dress(scene.Add("Key", _level.PositionOf(key)));
+            KeyLook.Dress(scene.Add("Key", _level.PositionOf(key)), Crossings.RoomIn(_level, key.Cell));
     }
 
     /// <summary>On the lowest floor.</summary>

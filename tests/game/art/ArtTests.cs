@@ -44,6 +44,23 @@ public sealed class ArtTests
         Assert.Equal((null, false), After("EE"));
     }
 
+    [Theory]
+    [InlineData(". r1> . / @ B s1", "", "", "Switch button")]
+    [InlineData(". r1> . . . / @ B s1+J> . .", "0 0 0 . 0 / 0 0 0 . 0", "", "Switch button")] // where it keeps to its room
+    [InlineData(". w1> . / @ B p1", "", "wall 1: 1 weight", "Plate")]
+    [InlineData(". w1> . . . / @ B p1+J> . .", "0 0 0 . 0 / 0 0 0 . 0", "wall 1: 1 weight", "Plate")]
+    public void ASwitchOrPlateGoesStraightDownUnderABlock(string things, string heights, string wiring, string part)
+    {
+        using var play = Sketch.Play(things, heights, wiring);
+        AssertFloorLooksBesidePads(play.Stage!.Level);
+        var moving = Scenes.FindAll<MeshRenderer>().Single(renderer => renderer.Mesh?.Name == part).Transform;
+        var rest = moving.Position;
+        play.Make("E");
+        play.Wait(1);
+        Assert.InRange(moving.Position.Y, float.NegativeInfinity, rest.Y - 0.15f);
+        Assert.Equal(0, Vector2.Distance(Flat(moving.Position), Flat(rest)), 0.001f);
+    }
+
     /// <summary>
     /// A shut gate on the hero's cell, on the edge in front, to the right and to the left. Seen face-on its leaves bar the way;
     /// seen edge-on they must not shrink to a thin bar beside a post, where nothing seems to bar the way.
@@ -186,6 +203,76 @@ public sealed class ArtTests
     {
         using var play = Sketch.Play(things, heights);
         AssertPadsOnTheirCells(play.Stage!.Level);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsWithGaps))]
+    public void WhatLiesOnTheFloorBesideTakeOffPadsInTheCampaignLeavesThemInSight(string fileName)
+    {
+        using var play = new Dev.Playtest([Campaign.Read(fileName)]);
+        play.Enter("New game");
+        AssertFloorLooksBesidePads(play.Stage!.Level);
+    }
+
+    /// <summary>Each map has its own exit, and rows parted by slashes; every pad shares its cell with something on the floor.</summary>
+    [Theory]
+    [InlineData("p1+J> . s2 . C / @ w1> . r2> .", "0 . 0 0 0 / 0 0 0 0 0", "wall 1: 1 weight")] // as in the chest level
+    [InlineData("D . C / . . . / O+J^ . @", "0 0 0 / . 0 0 / 0 0 0", "")] // north and south, seen face-on and from behind
+    [InlineData("k+J> . a< . / @ . . L1", "0 . 0 0 / 0 0 0 0", "")] // a key's medallion, and a floor arrow that points at the pad
+    [InlineData(". . av . . . . / . . . . . . . / . . p1+J>+J^ . s2+J> . a< / @ . r2> . w1> . C",
+        ". . 0 . . . . / . . . . . . . / 0 . 0 . 0 . 0 / 0 0 0 0 0 0 0", "wall 1: 1 weight")] // pads that meet, and pads either side
+    public void WhatLiesOnTheFloorBesideTakeOffPadsLeavesThemInSight(string things, string heights, string wiring)
+    {
+        string Map(string rows) => string.Join('\n', rows.Split('/', StringSplitOptions.TrimEntries));
+        var text = $"{wiring}\nheights:\n{Map(heights)}\nthings:\n{Map(things)}\n";
+        using var play = new Dev.Playtest([LevelReader.Read("pads.txt", text)]);
+        play.Enter("New game");
+        play.Wait(1);
+
+        var level = play.Stage!.Level;
+        Assert.All(PadCells(level), cell => Assert.True(LiesOnTheFloor(level.ThingAt(cell)), $"nothing lies on the floor of {cell}"));
+        AssertFloorLooksBesidePads(level);
+        AssertPadsOnTheirCells(level);
+        AssertPadsApart();
+    }
+
+    private static HashSet<Cell> PadCells(Level level) =>
+        [.. level.All(ThingKind.Gap).SelectMany(gap => new[] { gap.Cell, gap.Beyond.Step(gap.Direction) })];
+
+    private static bool LiesOnTheFloor(Thing? thing) => thing?.Kind is ThingKind.Plate or ThingKind.Switch or ThingKind.CloningPad
+        or ThingKind.DoubleSpot or ThingKind.Arrow or ThingKind.Key;
+
+    /// <summary>
+    /// Seen from above, what lies on the floor of a cell with take-off pads (every model of it that moves with the game, within
+    /// half a unit of the floor) keeps within the cell and off each pad, so that neither hides the other: a plate shows its
+    /// emblem, and a pad its arrows.
+    /// </summary>
+    private static void AssertFloorLooksBesidePads(Level level)
+    {
+        var renderers = Scenes.FindAll<MeshRenderer>().Where(renderer => renderer.IsVisible && renderer.Mesh is not null).ToList();
+        var pads = renderers.Where(renderer => renderer.Mesh!.Name == "Take-off pad").Select(WorldPoints)
+            .Select(points => (Cell: Grid.CellAt(points.Aggregate(Vector3.Add) / points.Length), Outline: Hull(points.Select(Flat))))
+            .ToList();
+        foreach (var cell in PadCells(level).Where(cell => LiesOnTheFloor(level.ThingAt(cell))))
+        {
+            var centre = Grid.Position(cell, level.Floors[cell]);
+            bool InCell(Vector3 point) => MathF.Abs(point.X - centre.X) < Grid.Half && MathF.Abs(point.Z - centre.Z) < Grid.Half;
+            var looks = renderers.Where(renderer => !renderer.IsStatic && InCell(renderer.Transform.Position))
+                .Select(renderer => (renderer.Mesh!.Name, Points: WorldPoints(renderer)))
+                .Where(look => look.Points.All(point => MathF.Abs(point.Y - centre.Y) < 0.5f)).ToList();
+            Assert.NotEmpty(looks);
+            foreach (var (name, points) in looks)
+            {
+                Assert.All(points, point =>
+                {
+                    Assert.InRange(point.X - centre.X, -Grid.Half, Grid.Half);
+                    Assert.InRange(point.Z - centre.Z, -Grid.Half, Grid.Half);
+                });
+                var outline = Hull(points.Select(Flat));
+                Assert.All(pads.Where(pad => pad.Cell == cell), pad => Assert.False(Overlap(outline, pad.Outline),
+                    $"the {name} in {cell} overlaps its take-off pad"));
+            }
+        }
     }
 
     /// <summary>Seen from above, each pad lies within a cell that has take-off pads, none of it over the void beyond.</summary>

@@ -86,7 +86,7 @@ internal static class Effects
     });
 
     /// <summary>Specks of light that keep rising from a place.</summary>
-    public static void Motes(SceneObject root, Colour colour, float radius) => root.AddChild("Motes").Add(new ParticleEmitter
+    public static ParticleEmitter Motes(SceneObject root, Colour colour, float radius) => root.AddChild("Motes").Add(new ParticleEmitter
     {
         Rate = 8,
         IsLooping = true,

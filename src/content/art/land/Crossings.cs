@@ -15,15 +15,24 @@ internal static class Crossings
     /// <summary>How far into its cell a pad that meets no other reaches, short of the middle, which one on the far edge nears.</summary>
     private const float PadDepth = 2.4f;
 
+    /// <summary>How far into its cell a pad reaches that shares the cell with something laid on its floor, such as a plate.</summary>
+    private const float ShallowPadDepth = 1.7f;
+
+    /// <summary>How far what lies on a cell's floor keeps from a pad that shares the cell.</summary>
+    private const float PadClearance = 0.15f;
+
     /// <summary>The colour of a way across.</summary>
     private static readonly Colour Teal = Colour.Hex(0x12808F);
 
     // These all stand on the middle of their edge and face across it.
     private static readonly Mesh Ladder = BuildLadder();
 
-    /// <summary>By the sides on which another pad meets it in its cell: none, the left, the right, or both.</summary>
+    /// <summary>
+    /// By the sides on which another pad meets it in its cell (none, the left, the right, or both), and then the same four
+    /// shallow, beside something that lies on the cell's floor.
+    /// </summary>
     private static readonly Mesh[] TakeOffPads =
-        [BuildTakeOffPad(), BuildTakeOffPad(cutsLeft: true), BuildTakeOffPad(cutsRight: true), BuildTakeOffPad(true, true)];
+        [.. from shallow in (bool[])[false, true] from meets in Enumerable.Range(0, 4) select BuildTakeOffPad(meets, shallow)];
 
     private static readonly Mesh Railing = new MeshBuilder()
         .Rod(new Vector3(-Grid.Half, 0.95f, -0.1f), new Vector3(Grid.Half, 0.95f, -0.1f), 0.13f, Palette.Plank)
@@ -39,13 +48,11 @@ internal static class Crossings
 
         foreach (var rungs in island.Level.All(ThingKind.Rungs))
             Place(Ladder, rungs.Cell, rungs.Direction);
-        var pads = island.Level.All(ThingKind.Gap)
-            .SelectMany(gap => new[] { (gap.Cell, gap.Direction), (gap.Beyond.Step(gap.Direction), gap.Direction.Opposite) })
-            .ToList();
+        var pads = PadsOf(island.Level);
         foreach (var (cell, edge) in pads)
         {
             var meets = (pads.Contains((cell, Island.LeftOf(edge))) ? 1 : 0) + (pads.Contains((cell, Island.RightOf(edge))) ? 2 : 0);
-            Place(TakeOffPads[meets], cell, edge);
+            Place(TakeOffPads[meets + (LiesOnTheFloor(island.KindAt(cell)) ? 4 : 0)], cell, edge);
         }
         foreach (var (cell, storey) in island.Level.Floors)
         {
@@ -57,32 +64,62 @@ internal static class Crossings
         }
     }
 
+    /// <summary>Each edge that has take-off pads, by the cell that they lie in: both ends of every jump.</summary>
+    public static List<(Cell Cell, Direction Edge)> PadsOf(Level level) =>
+    [
+        .. level.All(ThingKind.Gap)
+            .SelectMany(gap => new[] { (gap.Cell, gap.Direction), (gap.Beyond.Step(gap.Direction), gap.Direction.Opposite) }),
+    ];
+
+    /// <summary>Whether the thing in a cell lies on its floor, where a take-off pad in the cell would hide it or be hidden.</summary>
+    public static bool LiesOnTheFloor(ThingKind? kind) => kind is ThingKind.Plate or ThingKind.Switch or ThingKind.CloningPad
+        or ThingKind.DoubleSpot or ThingKind.Arrow or ThingKind.Key;
+
+    /// <summary>
+    /// Where what lies on a cell's floor keeps clear of the cell's take-off pads, which are shallow there: the cell's square,
+    /// made smaller and moved away from each edge that has pads, so that each pad lies on the strip between. In a cell without
+    /// pads, the whole cell.
+    /// </summary>
+    public static FloorRoom RoomIn(Level level, Cell cell)
+    {
+        const float Taken = ShallowPadDepth + PadClearance;
+        var edges = PadsOf(level).Where(pad => pad.Cell == cell).Select(pad => pad.Edge.Vector).ToList();
+        var across = Grid.Size - Taken * edges.Sum(edge => MathF.Abs(edge.X));
+        var along = Grid.Size - Taken * edges.Sum(edge => MathF.Abs(edge.Z));
+        return new FloorRoom(-edges.Aggregate(Vector3.Zero, Vector3.Add) * Taken / 2, MathF.Min(across, along) / Grid.Size);
+    }
+
     /// <summary>
     /// A pad that another meets in its cell keeps to its own side of the diagonal from the cell's corner to its middle, and its
-    /// arrows shrink towards the edge to fit, so that the two read as two pads that point two ways.
+    /// arrows shrink towards the edge to fit, so that the two read as two pads that point two ways. A shallow pad leaves the rest
+    /// of its cell to what lies on the floor there.
     /// </summary>
-    private static Mesh BuildTakeOffPad(bool cutsLeft = false, bool cutsRight = false)
+    /// <param name="meets">1 if another pad meets it on its left, 2 on its right, 3 on both.</param>
+    private static Mesh BuildTakeOffPad(int meets, bool shallow)
     {
+        var (cutsLeft, cutsRight) = ((meets & 1) != 0, (meets & 2) != 0);
+        var depth = shallow ? ShallowPadDepth : PadDepth;
         var pad = new MeshBuilder();
         if (!cutsLeft && !cutsRight)
         {
-            var (middle, size) = (-(PadDepth + PadSetBack) / 2, new Vector3(0.85f));
+            var (middle, size, spacing) = (-(depth + PadSetBack) / 2, new Vector3(shallow ? 0.6f : 0.85f), shallow ? 0.5f : 0.8f);
             return pad
-                .At(0, -0.1f, middle).Box(new Vector3(2.8f, 0.36f, PadDepth - PadSetBack), Palette.Timber, 0.1f)
-                .At(0, 0.09f, middle).Quad(new Vector2(2.3f, PadDepth - PadSetBack - 0.4f), Teal)
-                .At(new Vector3(0, 0.1f, middle + 0.4f), scale: size).Chevron(0.9f, 0.42f, Palette.Cream)
-                .At(new Vector3(0, 0.1f, middle - 0.4f), scale: size).Chevron(0.9f, 0.42f, Palette.Cream)
+                .At(0, -0.1f, middle).Box(new Vector3(2.8f, 0.36f, depth - PadSetBack), Palette.Timber, 0.1f)
+                .At(0, 0.09f, middle).Quad(new Vector2(2.3f, depth - PadSetBack - 0.4f), Teal)
+                .At(new Vector3(0, 0.1f, middle + spacing / 2), scale: size).Chevron(0.9f, 0.42f, Palette.Cream)
+                .At(new Vector3(0, 0.1f, middle - spacing / 2), scale: size).Chevron(0.9f, 0.42f, Palette.Cream)
                 .Build("Take-off pad");
         }
 
-        // How deep into the cell the middle of the two arrows lies.
-        const float ArrowScale = 0.55f, ArrowsMiddle = 0.92f, ArrowSpacing = 0.9f * ArrowScale;
-        var arrowSize = new Vector3(ArrowScale, 1, ArrowScale);
+        // How deep into the cell the middle of the two arrows lies: on a shallow pad, the middle of its top.
+        const float ArrowScale = 0.55f, ArrowSpacing = 0.9f * ArrowScale;
+        var (arrowsMiddle, arrowSize) = (shallow ? 0.9f : 0.92f, new Vector3(ArrowScale, 1, ArrowScale));
+        var cutDepth = shallow ? ShallowPadDepth : 2.2f;
         return pad
-            .At(0, -0.1f, 0).Extrude(Outline(1.4f, 2.2f, -PadSetBack, PadSeam), 0.36f, Palette.Timber)
-            .At(0, 0.08f, 0).Extrude(Outline(1.15f, 1.95f, -PadSetBack - 0.2f, PadSeam + 0.25f), 0.02f, Teal)
-            .At(new Vector3(0, 0.1f, -ArrowsMiddle + ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
-            .At(new Vector3(0, 0.1f, -ArrowsMiddle - ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
+            .At(0, -0.1f, 0).Extrude(Outline(1.4f, cutDepth, -PadSetBack, PadSeam), 0.36f, Palette.Timber)
+            .At(0, 0.08f, 0).Extrude(Outline(1.15f, cutDepth - 0.25f, -PadSetBack - 0.2f, PadSeam + 0.25f), 0.02f, Teal)
+            .At(new Vector3(0, 0.1f, -arrowsMiddle + ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
+            .At(new Vector3(0, 0.1f, -arrowsMiddle - ArrowSpacing / 2), scale: arrowSize).Chevron(0.9f, 0.42f, Palette.Cream)
             .Build("Take-off pad");
 
         // From near the edge to a depth into the cell, with the corner cut off on each side that another pad meets, a margin

@@ -20,12 +20,14 @@ internal static class PlateLook
     private static readonly Func<int, Mesh> Badge =
         Circuit.Each("Plate badge", circuit => new MeshBuilder().Token(circuit, default, 3.2f));
 
-    public static void Dress(PressurePlateMotion plate, int circuit)
+    /// <summary>The plate keeps to its room, and its halo goes round the cell all the same.</summary>
+    public static void Dress(PressurePlateMotion plate, int circuit, FloorRoom room)
     {
         var root = plate.SceneObject;
-        root.AddModel("Tray", Tray);
+        var look = room.Fit(root.AddChild("Look").Transform).SceneObject;
+        look.AddModel("Tray", Tray);
         root.Add(new BadgeGiver { Badge = Badge(circuit) });
-        var slab = root.AddModel("Slab", Slab(circuit)).Transform;
+        var slab = look.AddModel("Slab", Slab(circuit)).Transform;
         root.Add(new SinkingSlab { Plate = plate, Slab = slab, Halo = AddHalo(root, circuit) });
     }
 

@@ -19,18 +19,19 @@ internal static class SwitchLook
 
     private static readonly Clip Held = new("Down", 1)
     {
-        Tracks = [Track.Position("Button", (0, 0, -0.28f, 0)), Track.Active("Halo", (0, true))],
+        Tracks = [Track.Position("Look/Button", (0, 0, -0.28f, 0)), Track.Active("Halo", (0, true))],
     };
 
     private static readonly AnimatorController Pressing = new(new AnimatorLayer(
         new AnimatorState("Up") { Transitions = [new("Down", 0.1f, When.True("Pressed"))] },
         new AnimatorState("Down", Held) { Transitions = [new("Up", 0.2f, When.False("Pressed"))] }));
 
-    /// <summary>Answers an animator with the bool "Pressed".</summary>
-    public static Animator Dress(SceneObject root, int circuit)
+    /// <summary>Answers an animator with the bool "Pressed". The switch keeps to its room, and its halo goes round the cell.</summary>
+    public static Animator Dress(SceneObject root, int circuit, FloorRoom room)
     {
-        root.AddModel("Socket", Socket(circuit));
-        root.AddModel("Button", Button(circuit));
+        var look = room.Fit(root.AddChild("Look").Transform).SceneObject;
+        look.AddModel("Socket", Socket(circuit));
+        look.AddModel("Button", Button(circuit));
         PlateLook.AddHalo(root, circuit);
         root.Add(new BadgeGiver { Badge = Badge(circuit) });
         return root.Add(new Animator { Controller = Pressing });

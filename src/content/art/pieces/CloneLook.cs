@@ -31,13 +31,14 @@ internal static class CloneLook
         .Around(Dashes, dash => dash.Torus(1.58f, 0.1f, Palette.Ghost, 3, 4, 240f / Dashes))
         .Build("Halo");
 
-    public static void Dress(SceneObject pad, SceneObject spot)
+    /// <summary>Each keeps to the room in its cell.</summary>
+    public static void Dress(SceneObject pad, FloorRoom padRoom, SceneObject spot, FloorRoom spotRoom)
     {
-        pad.AddModel("Look", Pad);
-        pad.AddModel("Halo", Halo, Vector3.Up * 0.18f, Finishes.Glow).Loop(Turning);
-        Effects.Motes(pad, Palette.Ghost, radius: 1.6f);
-        spot.AddModel("Look", Spot, finish: Finishes.Shadowless);
-        spot.AddModel("Halo", Halo, Vector3.Up * 0.06f, Finishes.Glow).Loop(Turning);
+        padRoom.Fit(pad.AddModel("Look", Pad).Transform);
+        padRoom.Fit(pad.AddModel("Halo", Halo, Vector3.Up * 0.18f, Finishes.Glow).Transform).SceneObject.Loop(Turning);
+        Effects.Motes(pad, Palette.Ghost, radius: 1.6f * padRoom.Scale).Transform.LocalPosition = padRoom.Offset;
+        spotRoom.Fit(spot.AddModel("Look", Spot, finish: Finishes.Shadowless).Transform);
+        spotRoom.Fit(spot.AddModel("Halo", Halo, Vector3.Up * 0.06f, Finishes.Glow).Transform).SceneObject.Loop(Turning);
     }
 
     private static MeshBuilder Figure(this MeshBuilder mesh, Vector3 place, Colour colour) => mesh

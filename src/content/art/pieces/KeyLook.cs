@@ -26,9 +26,10 @@ internal static class KeyLook
         .At(0.38f, -0.82f, 0).Box(new Vector3(0.62f, 0.32f, 0.34f), Palette.Gold, 0.08f)
         .Build("Key");
 
-    public static void Dress(SceneObject key)
+    /// <summary>The medallion keeps to the room in the key's cell; the key floats over the middle all the same.</summary>
+    public static void Dress(SceneObject key, FloorRoom room)
     {
-        key.AddModel("Medallion", Medallion, finish: Finishes.Shadowless);
+        room.Fit(key.AddModel("Medallion", Medallion, finish: Finishes.Shadowless).Transform);
         var floating = key.AddChild("Float", Vector3.Up * 2.1f);
         floating.Transform.LocalEulerAngles = Lean;
         floating.Transform.LocalScale = new Vector3(1.15f);

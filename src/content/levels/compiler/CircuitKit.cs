@@ -27,17 +27,17 @@ internal static class CircuitKit
 
     private static SceneObject Build(Site site, Thing thing, OpenWall hub, VirtualCamera? gateCam) => thing.Kind switch
     {
-        ThingKind.Switch => BuildSwitch(site.Add("Switch", thing), thing.Number, gateCam),
-        ThingKind.Plate => BuildPlate(site.Add("Plate", thing), thing.Number, hub),
+        ThingKind.Switch => BuildSwitch(site.Add("Switch", thing), thing.Number, Crossings.RoomIn(site.Level, thing.Cell), gateCam),
+        ThingKind.Plate => BuildPlate(site.Add("Plate", thing), thing.Number, Crossings.RoomIn(site.Level, thing.Cell), hub),
         ThingKind.Bridge => BridgeKit.Build(site, thing, hub),
         ThingKind.RisingWall => BuildRisingWall(site.AddOnEdge("Rising wall", thing), thing.Number),
         ThingKind.Gate => BuildGate(site.AddOnEdge("Gate", thing), thing, hub, gateCam),
         _ => BuildSinkingWall(site.AddOnEdge("Sinking wall", thing), thing.Number, hub, site.Level.WallWeights[thing.Number]),
     };
 
-    private static SceneObject BuildSwitch(SceneObject root, int circuit, VirtualCamera? gateCam)
+    private static SceneObject BuildSwitch(SceneObject root, int circuit, FloorRoom room, VirtualCamera? gateCam)
     {
-        root.AddSensor("Contact", Vector3.Up * Grid.Half).Add(new SwitchPress { animator = SwitchLook.Dress(root, circuit) });
+        root.AddSensor("Contact", Vector3.Up * Grid.Half).Add(new SwitchPress { animator = SwitchLook.Dress(root, circuit, room) });
         if (gateCam is null)
             return root;
 
@@ -48,11 +48,11 @@ internal static class CircuitKit
         return root;
     }
 
-    private static SceneObject BuildPlate(SceneObject root, int circuit, OpenWall hub)
+    private static SceneObject BuildPlate(SceneObject root, int circuit, FloorRoom room, OpenWall hub)
     {
         root.AddScale(0, PlateWidth);
         root.Add<PlaySwitchNoise>();
-        PlateLook.Dress(root.Add(new PressurePlateMotion { openWall = hub }), circuit);
+        PlateLook.Dress(root.Add(new PressurePlateMotion { openWall = hub }), circuit, room);
         return root;
     }
 

@@ -9,11 +9,12 @@ internal static class CloneKit
             return;
 
         var pad = site.Add("Cloning pad", thing);
-        var spot = site.Add("Double's spot", site.Level.All(ThingKind.DoubleSpot).Single());
+        var spotThing = site.Level.All(ThingKind.DoubleSpot).Single();
+        var spot = site.Add("Double's spot", spotThing);
         pad.AddCellTrigger();
         pad.AddNoGoColumn();
         spot.AddNoGoColumn();
-        CloneLook.Dress(pad, spot);
+        CloneLook.Dress(pad, Crossings.RoomIn(site.Level, thing.Cell), spot, Crossings.RoomIn(site.Level, spotThing.Cell));
         Effects.Swap(site.Scene.Add("Swap puffs"), player);
 
         var first = AddDouble(site, spot.Transform.Position);

@@ -31,7 +31,7 @@ internal static class ExitKit
             distance = Grid.Half,
             particles = Effects.KeyTaken(site.Scene.Add("Key's burst")),
         });
-        KeyLook.Dress(key);
+        KeyLook.Dress(key, Crossings.RoomIn(site.Level, thing.Cell));
         return key;
     }
 

@@ -10,9 +10,11 @@ internal static class TutorialKit
         foreach (var thing in site.Level.All(ThingKind.Arrow))
         {
             var cell = site.Add("Floor arrow", thing);
-            var arrow = cell.AddFacing("Arrow", thing.Direction, 0);
+            var room = Crossings.RoomIn(site.Level, thing.Cell);
+            var arrow = room.Fit(cell.AddFacing("Arrow", thing.Direction, 0).Transform).SceneObject;
             arrow.SetActive(false);
-            arrow.Add(new ArrowMotion { _positions = [thing.Direction.Vector * Nudge, thing.Direction.Vector * -Nudge] });
+            var nudge = thing.Direction.Vector * Nudge;
+            arrow.Add(new ArrowMotion { _positions = [room.Place(nudge), room.Place(-nudge)] });
             ArrowLook.Dress(arrow);
 
             cell.AddCellTrigger();
