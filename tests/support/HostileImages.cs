@@ -27,6 +27,20 @@ internal static class HostileImages
         return Png(width, height, data.ToArray(), bitDepth, colourType, isInterlaced);
     }
 
+    /// <summary>
+    /// Image data of the given length that a deflater cannot make smaller: random bytes, each row's filter byte among
+    /// them, so that a decoder has to read all of it.
+    /// </summary>
+    public static byte[] Noise(int rowsBytes)
+    {
+        var rows = new byte[rowsBytes];
+        new Random(1).NextBytes(rows);
+        var data = new MemoryStream();
+        using (var deflater = new ZLibStream(data, CompressionLevel.NoCompression, leaveOpen: true))
+            deflater.Write(rows);
+        return data.ToArray();
+    }
+
     /// <summary>A PNG of the given image data, cut into chunks of 64 KiB, with every sum right.</summary>
     public static byte[] Png(int width, int height, byte[] imageData, byte bitDepth = 8, byte colourType = Rgba, bool isInterlaced = false)
     {

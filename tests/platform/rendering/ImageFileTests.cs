@@ -150,18 +150,33 @@ public sealed class ImageFileTests
     }
 
     /// <summary>
-    /// Codes that run on far past the frame, 13 MB of them, keep the decoder at work for many seconds; at its bound it is
-    /// stopped, and says so. Bounded itself, so that a decoder that is never stopped fails the test instead of holding it.
+    /// Codes that run on far past the frame, 25 MB of them, kept the decoder at work for ten seconds; it stops at the
+    /// frame's end, well within a bound of two.
+    /// </summary>
+    [Fact]
+    public void AGifWhoseCodesRunFarPastItsFrameIsWholeAtItsEnd()
+    {
+        var image = ImageFile.Decode(FlatGif(64, 48, 1L << 35), out var refusal, TimeSpan.FromSeconds(2));
+
+        Assert.Null(refusal);
+        var texture = Assert.IsType<DecodedImage>(image).ToTexture();
+        Assert.Equal((64, 48), (texture.Width, texture.Height));
+    }
+
+    /// <summary>
+    /// Past its bound the decoder is told that the file has ended, and the picture is refused for its time; here the
+    /// bound is shorter than merely reading the file takes. Bounded itself, so that a decoder that is never stopped fails
+    /// the test instead of holding it.
     /// </summary>
     [Fact]
     public async Task ADecodeThatRunsPastItsBoundIsStoppedAndSaysWhy()
     {
-        var gif = FlatGif(64, 64, 1L << 34);
-        var decode = Task.Run(() => (ImageFile.Decode(gif, out var refusal, TimeSpan.FromSeconds(1)), refusal));
+        var png = Png(2048, 2048, Noise(2048 * (1 + 2048 * 4)));
+        var decode = Task.Run(() => (ImageFile.Decode(png, out var refusal, TimeSpan.FromMilliseconds(1)), refusal));
 
         var (image, refusal) = await decode.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.Null(image);
-        Assert.Equal(new ImageRefusal(ImageFault.TooSlow, "It took more than 1 seconds to decode, the longest that an image may take."), refusal);
+        Assert.Equal(new ImageRefusal(ImageFault.TooSlow, "It took more than 0.001 seconds to decode, the longest that an image may take."), refusal);
     }
 
     [Theory]

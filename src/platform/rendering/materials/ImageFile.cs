@@ -75,7 +75,7 @@ public static class ImageFile
         // A WebP is read whole before it is decoded, and is copied unless it lies in memory already.
         using var data = format == ImageFormat.WebP ? SKData.Create(pinned, content.Length) : null;
         using SKStream stream = data is null
-            ? new ImageStream(content, png is null ? [(0, content.Length)] : PngChunks.SpansToDecode(content), time)
+            ? new ImageStream(content, SpansToDecode(content, format), time)
             : new SKMemoryStream(data);
         using var codec = SKCodec.Create(stream, out var opened);
         (int, int, byte[], SKEncodedOrigin)? decoded = null;
@@ -136,6 +136,13 @@ public static class ImageFile
         refusal = null;
         return (width, height, pixels, origin);
     }
+
+    private static List<(int At, int Length)> SpansToDecode(byte[] content, ImageFormat format) => format switch
+    {
+        ImageFormat.Png => PngChunks.SpansToDecode(content),
+        ImageFormat.Gif => GifFrames.SpansToDecode(content),
+        _ => [(0, content.Length)],
+    };
 
     /// <summary>
     /// What the decoder allocates besides the pixels, at its height, as measured: an interlaced PNG's rows at the file's
