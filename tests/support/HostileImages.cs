@@ -28,13 +28,16 @@ internal static class HostileImages
     }
 
     /// <summary>
-    /// Image data of the given length that a deflater cannot make smaller: random bytes, each row's filter byte among
-    /// them, so that a decoder has to read all of it.
+    /// Image data of red, green, blue and alpha that a deflater cannot make smaller, random but for each row's filter
+    /// byte, so that a decoder has to read all of it.
     /// </summary>
-    public static byte[] Noise(int rowsBytes)
+    public static byte[] Noise(int width, int height)
     {
-        var rows = new byte[rowsBytes];
+        var rowBytes = 1 + width * 4;
+        var rows = new byte[rowBytes * height];
         new Random(1).NextBytes(rows);
+        for (var row = 0; row < height; row++)
+            rows[row * rowBytes] = 0;
         var data = new MemoryStream();
         using (var deflater = new ZLibStream(data, CompressionLevel.NoCompression, leaveOpen: true))
             deflater.Write(rows);

@@ -171,7 +171,7 @@ public sealed class ImageFileTests
     [Fact]
     public async Task ADecodeThatRunsPastItsBoundIsStoppedAndSaysWhy()
     {
-        var png = Png(2048, 2048, Noise(2048 * (1 + 2048 * 4)));
+        var png = Png(2048, 2048, Noise(2048, 2048));
         var decode = Task.Run(() => (ImageFile.Decode(png, out var refusal, TimeSpan.FromMilliseconds(1)), refusal));
 
         var (image, refusal) = await decode.WaitAsync(TimeSpan.FromSeconds(60));
@@ -214,6 +214,31 @@ public sealed class ImageFileTests
         var measured = ChildProcess.Run(DecodeTwoBombsAtOnce).Split(' ');
         Assert.InRange(long.Parse(measured[1]) - long.Parse(measured[0]), 0, ImageFile.MaxDecodeBytes);
         Assert.Equal([nameof(ImageFault.Damaged), nameof(ImageFault.Damaged)], measured[2..]);
+    }
+
+    /// <summary>
+    /// A BMP header of 8000 pixels, and no pixels: each decode allocates 244 MiB before it finds so. Three at once and
+    /// three after one another, as a request's tries were, take the room of one between them; each would take its own
+    /// if the room did not wait for the last one's pixels to be gone.
+    /// </summary>
+    [Fact]
+    public void DamagedPicturesDecodedAtOnceAndOneAfterAnotherStayWithinTheRoomOfOne()
+    {
+        var measured = ChildProcess.Run(DecodeDamagedPicturesAtOnceAndInTurn).Split(' ');
+        Assert.InRange(long.Parse(measured[1]) - long.Parse(measured[0]), 0, ImageFile.MaxDecodeBytes);
+        Assert.All(measured[2..], fault => Assert.Equal(nameof(ImageFault.Damaged), fault));
+    }
+
+    private static void DecodeDamagedPicturesAtOnceAndInTurn(string[] arguments)
+    {
+        var bmp = BmpHeader(8000, 8000);
+        ImageFile.Decode(Encoded(8, 8, SKEncodedImageFormat.Png), out _);
+        var before = PeakBytes();
+        var refusals = new ImageRefusal?[6];
+        Parallel.For(0, 3, index => ImageFile.Decode(bmp, out refusals[index]));
+        for (var index = 3; index < refusals.Length; index++)
+            ImageFile.Decode(bmp, out refusals[index]);
+        Console.Write($"{before} {PeakBytes()} {string.Join(' ', refusals.Select(refusal => refusal?.Fault.ToString() ?? "none"))}");
     }
 
     /// <summary>Prints the peak before and after, and what each decode was refused for.</summary>

@@ -16,6 +16,9 @@ public static class ImageFile
     /// </summary>
     public const long MaxDecodeBytes = 256L * 1024 * 1024;
 
+    /// <summary>Pixels of a failed decode that are worth collecting at once, as a tenth of the room.</summary>
+    private const long PixelsWorthCollecting = MaxDecodeBytes / 10;
+
     /// <summary>The largest side that a texture may have.</summary>
     private const int LongestSide = 8192;
 
@@ -57,20 +60,23 @@ public static class ImageFile
         // picture is turned, so that its own memory and the turned copy are never held at once.
         var time = bound ?? MaxDecodeTime;
         var pinned = GCHandle.Alloc(content, GCHandleType.Pinned);
+        DecodeRoom.Lease? room = null;
         try
         {
-            var decoded = Decode(content, pinned.AddrOfPinnedObject(), format, png, time, out refusal);
+            var decoded = Decode(content, pinned.AddrOfPinnedObject(), format, png, time, ref room, out refusal);
             return decoded is var (width, height, pixels, origin) ? Orientation.ToBottomUp(width, height, pixels, origin) : null;
         }
         finally
         {
             pinned.Free();
+            room?.Dispose();
         }
     }
 
     /// <summary>The file's own rows, from the top, before they are turned as the file asks.</summary>
     private static (int Width, int Height, byte[] Pixels, SKEncodedOrigin Origin)? Decode(
-        byte[] content, nint pinned, ImageFormat format, PngChunks? png, TimeSpan time, out ImageRefusal? refusal)
+        byte[] content, nint pinned, ImageFormat format, PngChunks? png, TimeSpan time, ref DecodeRoom.Lease? room,
+        out ImageRefusal? refusal)
     {
         // A WebP is read whole before it is decoded, and is copied unless it lies in memory already.
         using var data = format == ImageFormat.WebP ? SKData.Create(pinned, content.Length) : null;
@@ -82,7 +88,7 @@ public static class ImageFile
         if (codec is null)
             refusal = opened == SKCodecResult.Unimplemented ? Unreadable(format) : Damaged(format, opened);
         else
-            decoded = Decode(codec, format, content, png, out refusal);
+            decoded = Decode(codec, stream as ImageStream, format, content, png, ref room, out refusal);
 
         if (stream is ImageStream { IsPastDeadline: true })
         {
@@ -93,8 +99,9 @@ public static class ImageFile
         return decoded;
     }
 
-    private static (int Width, int Height, byte[] Pixels, SKEncodedOrigin Origin)? Decode(
-        SKCodec codec, ImageFormat format, byte[] content, PngChunks? png, out ImageRefusal? refusal)
+    /// <summary>Takes its room before it allocates, and counts its time from then, as waiting is no work of its own.</summary>
+    private static (int Width, int Height, byte[] Pixels, SKEncodedOrigin Origin)? Decode(SKCodec codec, ImageStream? stream,
+        ImageFormat format, byte[] content, PngChunks? png, ref DecodeRoom.Lease? room, out ImageRefusal? refusal)
     {
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         if (width > LongestSide || height > LongestSide)
@@ -110,7 +117,8 @@ public static class ImageFile
         var origin = png?.Origin ?? codec.EncodedOrigin;
         var pixelBytes = (long)width * height * Texture.BytesPerPixel;
         var turningBytes = Orientation.IsTransposed(origin) ? pixelBytes : 0;
-        if (pixelBytes + Math.Max(turningBytes, WorkingBytes(format, width, height, png, jpeg)) is var needed and > MaxDecodeBytes)
+        var needed = pixelBytes + Math.Max(turningBytes, WorkingBytes(format, width, height, png, jpeg));
+        if (needed > MaxDecodeBytes)
         {
             var mebibytes = (needed + (1 << 20) - 1) >> 20;
             refusal = new(ImageFault.TooLarge, $"It is {width} by {height} pixels, which would take {mebibytes} MiB to decode, "
@@ -125,10 +133,13 @@ public static class ImageFile
             return null;
         }
 
+        room = DecodeRoom.Take(needed);
+        stream?.RestartClock();
         var pixels = new byte[pixelBytes];
         var decoded = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul), pixels);
         if (decoded != SKCodecResult.Success)
         {
+            room.IsLeavingPixels = pixelBytes >= PixelsWorthCollecting;
             refusal = Damaged(format, decoded);
             return null;
         }

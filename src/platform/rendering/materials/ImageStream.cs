@@ -17,13 +17,15 @@ internal sealed class ImageStream : SKAbstractManagedStream
     private readonly (int At, long Position)[] _spans;
 
     private readonly long _length;
-    private readonly long _deadline;
+    private readonly long _bound;
+    private long _deadline;
     private long _position;
 
     /// <param name="spans">In order, none empty.</param>
     public ImageStream(byte[] file, IReadOnlyList<(int At, int Length)> spans, TimeSpan bound)
     {
-        (_file, _spans, _deadline) = (file, new (int, long)[spans.Count], Stopwatch.GetTimestamp() + Ticks(bound));
+        (_file, _spans, _bound) = (file, new (int, long)[spans.Count], Ticks(bound));
+        RestartClock();
         for (var index = 0; index < spans.Count; index++)
         {
             _spans[index] = (spans[index].At, _length);
@@ -33,6 +35,13 @@ internal sealed class ImageStream : SKAbstractManagedStream
 
     /// <summary>Its time has passed while it was read, and the decoder was told that the file had ended.</summary>
     public bool IsPastDeadline { get; private set; }
+
+    /// <summary>Gives the whole bound again from now, unless it has passed already.</summary>
+    public void RestartClock()
+    {
+        if (!IsPastDeadline)
+            _deadline = Stopwatch.GetTimestamp() + _bound;
+    }
 
     protected override IntPtr OnRead(IntPtr buffer, IntPtr size) => Read(buffer, (long)size, move: true);
 
