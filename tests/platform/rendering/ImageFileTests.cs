@@ -153,14 +153,16 @@ public sealed class ImageFileTests
     /// Codes that run on far past the frame, 25 MB of them, kept the decoder at work for ten seconds; it stops at the
     /// frame's end, well within a bound of two.
     /// </summary>
-    [Fact]
-    public void AGifWhoseCodesRunFarPastItsFrameIsWholeAtItsEnd()
+    [Theory]
+    [InlineData(64, 48)]
+    [InlineData(3000, 3000)] // past a full table of codes, and every width of code
+    public void AGifWhoseCodesRunFarPastItsFrameIsWholeAtItsEnd(int width, int height)
     {
-        var image = ImageFile.Decode(FlatGif(64, 48, 1L << 35), out var refusal, TimeSpan.FromSeconds(2));
+        var image = ImageFile.Decode(FlatGif(width, height, 1L << 35), out var refusal, TimeSpan.FromSeconds(2));
 
         Assert.Null(refusal);
         var texture = Assert.IsType<DecodedImage>(image).ToTexture();
-        Assert.Equal((64, 48), (texture.Width, texture.Height));
+        Assert.Equal((width, height), (texture.Width, texture.Height));
     }
 
     /// <summary>

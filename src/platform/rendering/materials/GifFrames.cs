@@ -80,9 +80,10 @@ internal static class GifFrames
             for (var index = at + 1; index < blockEnd; index++)
             {
                 (bits, bitCount) = (bits | (long)file[index] << bitCount, bitCount + 8);
-                for (; bitCount >= width; bitCount -= width, bits >>= width)
+                while (bitCount >= width)
                 {
                     var code = (int)(bits & ((1 << width) - 1));
+                    (bits, bitCount) = (bits >> width, bitCount - width);
                     if (code == clear)
                     {
                         (next, width, previous) = (end + 1, leastCodeBits + 1, -1);
