@@ -328,11 +328,10 @@ public sealed partial class DownloadRequestTests : IDisposable
     [Theory]
     [InlineData("partial", "Download had response code 206 ( partial content )")]
     [InlineData("placeholder image", "Download had 8x8 pixel texture. Assuming failed/corrupt download.")]
-    [InlineData("no image", "Download is not an image.")]
     [InlineData("refused by the caller", "Download has failed external verification.")]
     public void ARejectedBodyIsAskedForAgainWithItsReasonAndNotLeftInTheCache(string fault, string reason)
     {
-        var body = fault == "no image" ? [1, 2, 3] : Bitmap(fault == "placeholder image" ? 8 : 4);
+        var body = Bitmap(fault == "placeholder image" ? 8 : 4);
         using var server = new LoopbackServer(request => request.Answer(body, fault == "partial" ? 206 : 200));
         var request = fault == "refused by the caller" ? new RefusingRequest() : new DownloadRequest_RemoteWCaching();
         (request.requestUrl, request.doFail8x8Textures) = (server.Url, true);

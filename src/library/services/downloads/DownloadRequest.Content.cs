@@ -44,14 +44,23 @@ public partial class DownloadRequest
 
     private void PollTextureDecode(TextureDecode decode)
     {
+        if (decode.IsOverdue)
+        {
+            // Its worker is left to end by itself; the request, and the queue behind it, go on.
+            _textureDecode = null;
+            RejectContent(Describe(new ImageRefusal(ImageFault.TooSlow, FormattableString.Invariant(
+                $"It took more than {ImageFile.MaxDecodeTime.TotalSeconds} seconds to decode, the longest that an image may take."))),
+                isHopeless: true);
+            return;
+        }
         if (!decode.IsDone || _engineWebRequest is not { } transfer)
             return;
 
         _textureDecode = null;
         if (decode.Refusal is { } refusal)
         {
-            // The same bytes would only be refused again; a damaged body may have been damaged on its way.
-            RejectContent(Describe(refusal), isHopeless: refusal.Fault is ImageFault.Unreadable or ImageFault.TooLarge);
+            // The transfer brought every byte that it was sent, so the same bytes would only be refused again.
+            RejectContent(Describe(refusal), isHopeless: true);
             return;
         }
         _pResponseTexture = decode.Image?.ToTexture();
@@ -63,6 +72,7 @@ public partial class DownloadRequest
         ImageFault.NotAnImage => "Download is not an image.",
         ImageFault.Unreadable => "Download is in a format that cannot be read. " + refusal.Reason,
         ImageFault.Damaged => "Download is a damaged image. " + refusal.Reason,
+        ImageFault.TooSlow => "Download is an image too slow to decode. " + refusal.Reason,
         _ => "Download is an image too large to decode. " + refusal.Reason,
     };
 

@@ -208,11 +208,14 @@ public partial class DownloadRequest
             JudgeContent(transfer);
     }
 
-    /// <summary>Judged before it is cached, so that a bad body never takes the place of a good one.</summary>
+    /// <summary>
+    /// Judged before it is cached, so that a bad body never takes the place of a good one. Content that its own bytes
+    /// refuse would be refused again; only a placeholder, which a server sends in place of an error, is asked for again.
+    /// </summary>
     private void JudgeContent(WebTransfer transfer)
     {
         if (TakeContent(transfer) is { } fault)
-            RejectContent(fault);
+            RejectContent(fault, isHopeless: _pResponseTexture is null);
         else
             StartCacheWrite(transfer.Bytes);
     }

@@ -18,6 +18,7 @@ internal enum ImageFormat
     Pnm,
     Tiff,
     Ico,
+    Cur,
     Heif,
     JpegXl,
     Qoi,
@@ -49,6 +50,7 @@ internal static class ImageFormats
         ImageFormat.Pnm => "a PNM",
         ImageFormat.Tiff => "a TIFF",
         ImageFormat.Ico => "an ICO",
+        ImageFormat.Cur => "a CUR (cursor)",
         ImageFormat.Heif => "a HEIF or AVIF",
         ImageFormat.JpegXl => "a JPEG XL",
         ImageFormat.Qoi => "a QOI",
@@ -85,6 +87,8 @@ internal static class ImageFormats
             return ImageFormat.Tiff;
         if (Begins(file, [0, 0, 1, 0]))
             return ImageFormat.Ico;
+        if (Begins(file, [0, 0, 2, 0]) && IsCursor(file))
+            return ImageFormat.Cur;
         if (file.Length >= 12 && file[4..8].SequenceEqual("ftyp"u8) && IsHeifBrand(file[8..12]))
             return ImageFormat.Heif;
         if (Begins(file, [0xFF, 0x0A]) || Begins(file, [0, 0, 0, 0x0C, .. "JXL "u8]))
@@ -100,6 +104,14 @@ internal static class ImageFormats
 
     private static bool IsHeifBrand(ReadOnlySpan<byte> brand) =>
         Encoding.ASCII.GetString(brand) is "heic" or "heix" or "hevc" or "heim" or "heis" or "mif1" or "msf1" or "avif" or "avis";
+
+    /// <summary>A cursor begins as a TGA of true colour may: its count of pictures and its first entry tell them apart.</summary>
+    private static bool IsCursor(ReadOnlySpan<byte> file)
+    {
+        const int EntryBytes = 16;
+        const int HeaderBytes = 6;
+        return file.Length >= HeaderBytes + EntryBytes && (file[4] | file[5] << 8) > 0 && file[HeaderBytes + 3] == 0;
+    }
 
     /// <summary>A TGA has no signature: its header's fields are judged instead, as far as they have few good values.</summary>
     private static bool LooksLikeTga(ReadOnlySpan<byte> file)

@@ -14,6 +14,9 @@ public enum ImageFault
 
     /// <summary>Decoding it would take more memory than one image may; the same bytes would be refused again.</summary>
     TooLarge,
+
+    /// <summary>Decoding it took longer than one image may; the same bytes would take as long again.</summary>
+    TooSlow,
 }
 
 /// <param name="Reason">One or two sentences for a log, about the file ("It ends before its pixels do.").</param>

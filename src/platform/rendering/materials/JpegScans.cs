@@ -13,6 +13,10 @@ internal readonly record struct JpegScans(bool IsProgressive, long Blocks, long 
     private const byte Marker = 0xFF;
     private const byte StartOfScan = 0xDA;
     private const byte EndOfImage = 0xD9;
+    private const byte DefineRestartInterval = 0xDD;
+    private const byte FirstRestart = 0xD0;
+    private const int Restarts = 8;
+    private const int SampleBits = 8;
     private const int BlockSide = 8;
 
     /// <summary>Sixty-four coefficients of two bytes: what a progressive decoder keeps of every block until its last scan.</summary>
@@ -21,11 +25,16 @@ internal readonly record struct JpegScans(bool IsProgressive, long Blocks, long 
     /// <summary>What the decoder holds besides the pixels: every block's coefficients while scans refine them.</summary>
     public long WorkingBytes => IsProgressive ? PaddedBlocks * CoefficientBytes : 0;
 
-    /// <summary>Finds the frame and measures its scans; null when the file holds no frame that is read, with why.</summary>
+    /// <summary>
+    /// Finds the frame and measures its scans; null when the file holds no frame that is read, with why, or when its
+    /// restart markers are not where its restart interval puts them: the decoder warns of that, and then fills the rest of
+    /// the scan in grey.
+    /// </summary>
     public static JpegScans? Read(byte[] file, out ImageRefusal? refusal)
     {
         (bool IsProgressive, long Blocks, long PaddedBlocks)? frame = null;
-        var codedBytes = 0L;
+        byte[]? frameSegment = null;
+        var (codedBytes, restartInterval) = (0L, 0);
         for (var at = NextMarker(file, 2); at + 1 < file.Length && file[at + 1] != EndOfImage; at = NextMarker(file, at))
         {
             var kind = file[at + 1];
@@ -47,11 +56,26 @@ internal readonly record struct JpegScans(bool IsProgressive, long Blocks, long 
                         "It is a JPEG coded otherwise than with Huffman tables, sequentially or progressively, which is not read.");
                     return null;
                 }
+                if (segment.Length > 0 && segment[0] != SampleBits)
+                {
+                    refusal = new(ImageFault.Unreadable, $"It is a JPEG of {segment[0]} bits a sample, and only {SampleBits} are read.");
+                    return null;
+                }
+                frameSegment ??= segment.ToArray();
                 frame ??= Frame(segment, isProgressive: kind == 0xC2);
             }
+            if (kind == DefineRestartInterval && segment.Length >= 2)
+                restartInterval = BinaryPrimitives.ReadUInt16BigEndian(segment);
             at += 2 + length;
-            if (kind == StartOfScan)
-                at = SkipCodedData(file, at, ref codedBytes);
+            if (kind != StartOfScan)
+                continue;
+
+            at = SkipCodedData(file, at, ref codedBytes, out var restarts);
+            if (ExpectedRestarts(frameSegment, segment, restartInterval) is { } expected && restarts != expected)
+            {
+                refusal = new(ImageFault.Damaged, "Its restart markers are not where its restart interval puts them.");
+                return null;
+            }
         }
 
         refusal = frame is null ? new(ImageFault.Damaged, "It holds no frame that its scans belong to.") : null;
@@ -97,30 +121,75 @@ internal readonly record struct JpegScans(bool IsProgressive, long Blocks, long 
 
     private static int Up(int value, int step) => (value + step - 1) / step;
 
-    /// <summary>Counts the coded bytes up to the next marker that is not a restart: a stuffed byte counts once.</summary>
-    private static int SkipCodedData(byte[] file, int at, ref long codedBytes)
+    /// <summary>
+    /// One marker after every interval of units but the last; a scan of one component counts that component's blocks, a
+    /// scan of several counts units of the largest sampling. Null when the frame or the scan is too short to tell, which
+    /// the decoder refuses itself, or when a scan names a component that the frame lacks.
+    /// </summary>
+    private static long? ExpectedRestarts(byte[]? frame, ReadOnlySpan<byte> scan, int interval)
     {
+        const int HeaderBytes = 6;
+        const int ComponentBytes = 3;
+        if (frame is null || frame.Length < HeaderBytes || frame.Length < HeaderBytes + frame[5] * ComponentBytes
+            || scan.Length < 1 || scan.Length < 1 + scan[0] * 2)
+            return null;
+        if (interval == 0)
+            return 0;
+
+        var (height, width) = (BinaryPrimitives.ReadUInt16BigEndian(frame.AsSpan(1)), BinaryPrimitives.ReadUInt16BigEndian(frame.AsSpan(3)));
+        var (mostAcross, mostDown, units) = (1, 1, 0L);
+        for (var component = 0; component < frame[5]; component++)
+        {
+            var sampling = frame[HeaderBytes + component * ComponentBytes + 1];
+            (mostAcross, mostDown) = (Math.Max(mostAcross, sampling >> 4), Math.Max(mostDown, sampling & 0xF));
+        }
+        if (scan[0] > 1)
+            units = (long)Up(width, BlockSide * mostAcross) * Up(height, BlockSide * mostDown);
+        for (var component = 0; scan[0] == 1 && component < frame[5]; component++)
+        {
+            if (frame[HeaderBytes + component * ComponentBytes] != scan[1])
+                continue;
+            var sampling = frame[HeaderBytes + component * ComponentBytes + 1];
+            var (across, down) = (Math.Max(1, sampling >> 4), Math.Max(1, sampling & 0xF));
+            units = (long)Up(Up(width * across, mostAcross), BlockSide) * Up(Up(height * down, mostDown), BlockSide);
+        }
+        return units == 0 ? null : (units + interval - 1) / interval - 1;
+    }
+
+    /// <summary>
+    /// Counts the coded bytes up to the next marker that is not a restart: a stuffed byte counts once. Answers the restart
+    /// markers, or -1 when one comes out of its turn; one right at the end, after the last unit, is passed over as the
+    /// decoder does.
+    /// </summary>
+    private static int SkipCodedData(byte[] file, int at, ref long codedBytes, out long restarts)
+    {
+        var (count, codedSinceRestart, isInTurn) = (0L, 0L, true);
         for (; at < file.Length; at++)
         {
             if (file[at] != Marker)
             {
-                codedBytes++;
+                (codedBytes, codedSinceRestart) = (codedBytes + 1, codedSinceRestart + 1);
                 continue;
             }
             if (at + 1 >= file.Length)
-                return at;
+                break;
 
             var next = file[at + 1];
             if (next == 0)
             {
-                codedBytes++;
+                (codedBytes, codedSinceRestart) = (codedBytes + 1, codedSinceRestart + 1);
                 at++;
             }
-            else if (next is >= 0xD0 and <= 0xD7)
+            else if (next is >= FirstRestart and < FirstRestart + Restarts)
+            {
+                isInTurn &= next - FirstRestart == count % Restarts;
+                (count, codedSinceRestart) = (count + 1, 0);
                 at++;
+            }
             else if (next != Marker)
-                return at;
+                break;
         }
+        restarts = !isInTurn ? -1 : count > 0 && codedSinceRestart == 0 ? count - 1 : count;
         return at;
     }
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
+using SkiaSharp;
 
 namespace Keyfall.Platform;
 
@@ -11,6 +12,9 @@ namespace Keyfall.Platform;
 /// </summary>
 internal readonly record struct PngChunks(int Width, int Height, byte BitDepth, byte ColourType, bool IsInterlaced)
 {
+    /// <summary>As the camera data asks the picture to be shown; the decoder does not read it in a PNG.</summary>
+    public SKEncodedOrigin Origin { get; init; } = SKEncodedOrigin.TopLeft;
+
     private const int SignatureBytes = 8;
     private const int HeaderBytes = 13;
 
@@ -18,6 +22,12 @@ internal readonly record struct PngChunks(int Width, int Height, byte BitDepth, 
     private const int FramingBytes = 12;
 
     private const int InflatedAtATime = 64 * 1024;
+
+    /// <summary>
+    /// The decoder takes time in the square of an ancillary chunk's length, though none of these changes a pixel; a real
+    /// profile or set of camera data is far smaller.
+    /// </summary>
+    private const int LongestAncillaryChunk = 64 * 1024;
 
     private static readonly (int X, int Y, int StepX, int StepY)[] Passes =
         [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
@@ -80,6 +90,8 @@ internal readonly record struct PngChunks(int Width, int Height, byte BitDepth, 
                 }
                 header = FromHeader(file.AsSpan(at + 8, HeaderBytes));
             }
+            if (type.SequenceEqual("eXIf"u8) && header is { Origin: SKEncodedOrigin.TopLeft } found)
+                header = found with { Origin = ExifOrigin.Read(file.AsSpan(at + 8, length)) };
             if (type.SequenceEqual("IEND"u8))
             {
                 damage = null;
@@ -111,6 +123,33 @@ internal readonly record struct PngChunks(int Width, int Height, byte BitDepth, 
             return "Its image data cannot be inflated.";
         }
         return inflated < expected ? "It ends before its pixels do." : null;
+    }
+
+    /// <summary>
+    /// The spans of a checked file that the decoder is given: every chunk but the ancillary ones that are too long, and
+    /// those of an animation, whose still picture is its image data.
+    /// </summary>
+    public static List<(int At, int Length)> SpansToDecode(byte[] file)
+    {
+        List<(int At, int Length)> spans = [(0, SignatureBytes)];
+        for (var at = SignatureBytes; at < file.Length;)
+        {
+            var length = ChunkLength(file, at);
+            var type = file.AsSpan(at + 4, 4);
+            var isAncillary = (type[0] & 0x20) != 0;
+            var isAnimation = type.SequenceEqual("acTL"u8) || type.SequenceEqual("fcTL"u8) || type.SequenceEqual("fdAT"u8);
+            if (!isAnimation && (!isAncillary || length <= LongestAncillaryChunk))
+            {
+                var last = spans[^1];
+                spans[^1] = last.At + last.Length == at ? (last.At, last.Length + FramingBytes + length) : last;
+                if (last.At + last.Length != at)
+                    spans.Add((at, FramingBytes + length));
+            }
+            if (type.SequenceEqual("IEND"u8))
+                break;
+            at += FramingBytes + length;
+        }
+        return spans;
     }
 
     private static int ChunkLength(byte[] file, int at) =>
