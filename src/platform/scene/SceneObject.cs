@@ -7,8 +7,8 @@ public sealed partial class SceneObject : EngineObject
 
     private static int _lastInstanceId;
 
-    // Replaced, never changed, so that hooks can add and remove components while the old array is being walked.
-    private Component[] _components;
+    // Replaced, never changed, so that hooks can add and remove components while the old list is being walked.
+    private ComponentList _components;
     private bool _isDying;
 
     static SceneObject() => ProcessState.OnReset(() => _lastInstanceId = 0);
@@ -21,7 +21,7 @@ public sealed partial class SceneObject : EngineObject
     {
         Name = name;
         Transform = new Transform { SceneObject = this };
-        _components = [Transform];
+        _components = ComponentList.Of(Transform);
         Transform.Relink(parent, scene);
     }
 
@@ -84,7 +84,7 @@ public sealed partial class SceneObject : EngineObject
             throw new InvalidOperationException($"A {component.GetType().Name} can be added only once, and only to a live object.");
 
         component.SceneObject = this;
-        _components = [.. _components, component];
+        _components = _components.With(component);
         component.CreateIfDue();
         component.FollowActivation();
         return component;
@@ -119,23 +119,25 @@ public sealed partial class SceneObject : EngineObject
 
         _isDying = true;
         RefreshActivation();
-        foreach (var component in _components.AsSpan(1))
+        foreach (var component in _components.AsSpan()[1..])
             component.DestroyNow();
         while (Transform.Children.FirstOrDefault(child => !child.SceneObject._isDying) is { } child)
             child.SceneObject.DestroyNow();
 
         // What the destruction hooks added was never active, so it goes without hooks of its own.
-        foreach (var component in _components.AsSpan(1))
+        foreach (var component in _components.AsSpan()[1..])
             component.DestroyNow();
+        _components = ComponentList.Of(Transform);
         Transform.Relink(null, null);
         Transform.EndWithObject();
         IsDestroyed = true;
     }
 
+    /// <summary>A dying object lets go of all its components at once, or a large one would cost their square.</summary>
     internal void Forget(Component component)
     {
-        if (component != Transform)
-            _components = Array.FindAll(_components, other => other != component);
+        if (component != Transform && !_isDying)
+            _components = _components.Without(component);
     }
 
     internal void RefreshActivation()
@@ -169,9 +171,15 @@ public sealed partial class SceneObject : EngineObject
 
     private void RunActivationHooks()
     {
-        Component[] ordered = Array.Exists(_components, static component => component.Kind.CreationOrder != 0)
-            ? [.. _components.OrderBy(static component => component.Kind.CreationOrder)]
-            : _components;
+        var ordered = _components.AsSpan();
+        foreach (var component in ordered)
+        {
+            if (component.Kind.CreationOrder != 0)
+            {
+                ordered = _components.OrderBy(static component => component.Kind.CreationOrder).ToArray();
+                break;
+            }
+        }
 
         // The transform has no hooks, and there are thousands of them.
         foreach (var component in ordered)
