@@ -5,6 +5,8 @@ public sealed partial class SceneObject : EngineObject
 {
     public const string NoTag = "Untagged";
 
+    public const int Layers = 32;
+
     private static int _lastInstanceId;
 
     // Replaced, never changed, so that hooks can add and remove components while the old list is being walked.
@@ -19,6 +21,7 @@ public sealed partial class SceneObject : EngineObject
 
     private SceneObject(string name, Transform? parent, Scene? scene)
     {
+        Creation.CountMade(name);
         Name = name;
         Transform = new Transform { SceneObject = this };
         _components = ComponentList.Of(Transform);
@@ -27,8 +30,8 @@ public sealed partial class SceneObject : EngineObject
 
     public override string Name { get; set; }
 
-    /// <summary>Tells it from every other object of this run. It is not saved.</summary>
-    public int InstanceId { get; } = ++_lastInstanceId;
+    /// <summary>Tells it from every other object of this run. It is not saved. Workers build dormant objects too.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
 
     public string Tag { get; set; } = NoTag;
 
@@ -38,10 +41,10 @@ public sealed partial class SceneObject : EngineObject
         get;
         set
         {
-            if (value is >= 0 and < 32)
+            if (value is >= 0 and < Layers)
                 field = value;
             else
-                Log.Error($"'{Name}' cannot be put on layer {value}: layers run from 0 to 31.");
+                Log.Error($"'{Name}' cannot be put on layer {value}: layers run from 0 to {Layers - 1}.");
         }
     }
 
@@ -149,6 +152,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Switches all the trees first and runs hooks after, so that the first hook can already find every object.</summary>
     internal static void RefreshActivation(ReadOnlySpan<SceneObject> roots)
     {
+        using var scope = Creation.Enter();
         var changed = new List<SceneObject>();
         foreach (var root in roots)
             root.Switch(changed);
