@@ -124,6 +124,11 @@ public sealed partial class SceneObject : EngineObject
         RefreshActivation();
         foreach (var component in _components.AsSpan()[1..])
             component.DestroyNow();
+        foreach (var child in Transform.BeginLettingGo())
+        {
+            if (child.Parent == Transform)
+                child.SceneObject.DestroyNow();
+        }
         while (Transform.Children.FirstOrDefault(child => !child.SceneObject._isDying) is { } child)
             child.SceneObject.DestroyNow();
 
