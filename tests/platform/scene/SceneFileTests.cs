@@ -36,6 +36,7 @@ public sealed class SceneFileTests
     [InlineData("\"method\": \"Ring\"", "\"method\": \"Gone\"", "no method Gone")]
     [InlineData("\"$resource\": \"Cart\"", "\"$resource\": \"Sledge\"", "no resource 'Sledge'")]
     [InlineData("\"children\"", "\"kids\"", "\"children\" is missing")]
+    [InlineData("\"component\": 1", "\"component\": 99", "Keeper.Ringers")]
     public void ADamagedFileGivesAClearErrorAndLeavesTheSceneAsItWas(string part, string? replacement, string error)
     {
         using var host = NewHost();
