@@ -20,6 +20,9 @@ internal sealed class ColliderProxy(Collider collider, int serial) : IDynamicTre
 
     public bool IsInTree { get; set; }
 
+    /// <summary>It is in the tree as a trigger.</summary>
+    public bool IsTriggerInTree { get; set; }
+
     /// <summary>The collider has changed since the values above were taken.</summary>
     public bool IsStale { get; set; }
 

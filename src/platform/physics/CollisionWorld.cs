@@ -21,8 +21,11 @@ internal static class CollisionWorld
     {
         Stale.Clear();
         Found.Clear();
-        (_tree, _serials) = (null, 0);
+        (_tree, _serials, Triggers) = (null, 0, 0);
     });
+
+    /// <summary>Those in the tree. Without any, nothing can touch.</summary>
+    public static int Triggers { get; private set; }
 
     // The tree is asked only for places, never for its own list of pairs.
     private static DynamicTree Tree => _tree ??= new DynamicTree(static (_, _) => false);
@@ -50,18 +53,27 @@ internal static class CollisionWorld
     /// <summary>The colliders whose bounds meet these, oldest first. The list is good until the next question.</summary>
     public static List<ColliderProxy> Near(Bounds bounds) => Along(bounds, Vector3.Zero, 0);
 
+    /// <summary>
+    /// The same, leaving out the colliders of one body, which never touch each other: an object may carry thousands of
+    /// colliders in one place, and each would otherwise find all the others.
+    /// </summary>
+    public static List<ColliderProxy> Near(Bounds bounds, SceneObject? exceptBody) => Gathered(new Passage(bounds, Vector3.Zero, 0), exceptBody);
+
     /// <summary>The same for bounds that travel along a unit direction.</summary>
-    public static List<ColliderProxy> Along(Bounds bounds, Vector3 direction, float distance)
+    public static List<ColliderProxy> Along(Bounds bounds, Vector3 direction, float distance) =>
+        Gathered(new Passage(bounds, direction, distance), exceptBody: null);
+
+    private static List<ColliderProxy> Gathered(in Passage passage, SceneObject? exceptBody)
     {
         TakeInChanges();
         Found.Clear();
         if (_tree is { Root: not DynamicTree.NullNode })
-            Gather(_tree.Nodes, _tree.Root, new Passage(bounds, direction, distance));
+            Gather(_tree.Nodes, _tree.Root, passage, exceptBody);
         Found.Sort(static (a, b) => a.Serial - b.Serial);
         return Found;
     }
 
-    private static void Gather(ReadOnlySpan<DynamicTree.Node> nodes, int index, in Passage passage)
+    private static void Gather(ReadOnlySpan<DynamicTree.Node> nodes, int index, in Passage passage, SceneObject? exceptBody)
     {
         ref readonly var node = ref nodes[index];
         if (!passage.Meets(node.ExpandedBox.Min, node.ExpandedBox.Max))
@@ -69,10 +81,10 @@ internal static class CollisionWorld
 
         if (node.Proxy is not ColliderProxy proxy)
         {
-            Gather(nodes, node.Left, passage);
-            Gather(nodes, node.Right, passage);
+            Gather(nodes, node.Left, passage, exceptBody);
+            Gather(nodes, node.Right, passage, exceptBody);
         }
-        else if (passage.Meets(proxy.Bounds.Min, proxy.Bounds.Max))
+        else if ((exceptBody is null || proxy.Body != exceptBody) && passage.Meets(proxy.Bounds.Min, proxy.Bounds.Max))
         {
             Found.Add(proxy);
         }
@@ -88,6 +100,10 @@ internal static class CollisionWorld
             proxy.Body = Body.Of(proxy.Collider.SceneObject);
             belongs = Vector3.LessThanAll(Vector3.Abs(proxy.Bounds.Centre) + proxy.Bounds.Extents, new Vector3(Horizon));
         }
+
+        var isTrigger = belongs && proxy.Collider.IsTrigger;
+        if (isTrigger != proxy.IsTriggerInTree)
+            (proxy.IsTriggerInTree, Triggers) = (isTrigger, Triggers + (isTrigger ? 1 : -1));
 
         var (min, max, room) = (proxy.Bounds.Min, proxy.Bounds.Max, proxy.WorldBoundingBox);
         if (belongs && proxy.IsInTree && Vector3.GreaterThanOrEqualAll(min, room.Min) && Vector3.LessThanOrEqualAll(max, room.Max))

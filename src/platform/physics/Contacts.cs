@@ -64,10 +64,11 @@ internal static class Contacts
 
     private static void FindEnters(ColliderProxy proxy)
     {
-        if (!proxy.IsInTree)
+        // Only a pair with a trigger in it can touch.
+        if (!proxy.IsInTree || (!proxy.IsTriggerInTree && CollisionWorld.Triggers == 0))
             return;
 
-        foreach (var other in CollisionWorld.Near(proxy.Bounds))
+        foreach (var other in CollisionWorld.Near(proxy.Bounds, proxy.Body))
         {
             var pair = new Pair(proxy, other);
             if (!pair.CanTouch || proxy.Touching.Contains(other) || !pair.Overlaps)

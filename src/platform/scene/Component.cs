@@ -89,8 +89,19 @@ public abstract partial class Component : EngineObject
         if (_stage != Stage.New || !SceneObject.IsActive || (App.IsEditMode && !Kind.RunsInEditMode))
             return;
 
+        if (!Creation.TryNest(this))
+            return;
+
+        using var scope = Creation.Enter();
         _stage = Stage.Creating;
-        Raise(Hook.Create);
+        try
+        {
+            Raise(Hook.Create);
+        }
+        finally
+        {
+            Creation.Unnest();
+        }
         if (_stage == Stage.Creating)
             _stage = Stage.Created;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -12,7 +13,8 @@ public static class SavedFields
 {
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<Type, SavedField[]> Known = [];
+    // Workers read files too.
+    private static readonly ConcurrentDictionary<Type, SavedField[]> Known = [];
 
     /// <summary>Inherited ones first.</summary>
     public static IReadOnlyList<SavedField> Of(Type type)

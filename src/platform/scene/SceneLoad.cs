@@ -36,6 +36,7 @@ public sealed class SceneLoad : IWaitable
     private SceneDraft? TryBuild()
     {
         var draft = new SceneDraft();
+        using var uncounted = Creation.Pause();
         try
         {
             _source.Build(draft);

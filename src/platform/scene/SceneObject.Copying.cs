@@ -10,8 +10,14 @@ public sealed partial class SceneObject
         Copy(Transform.LocalPosition, Transform.LocalRotation, parent, inactive);
 
     /// <summary>The same, at a pose relative to the parent that the copy's first hook already sees.</summary>
+    /// <exception cref="InvalidOperationException">
+    /// It is part of a template whose copy is being made further out: the template copies itself as it is made.
+    /// </exception>
     public SceneObject Copy(Vector3 position, Quaternion rotation, Transform? parent = null, bool inactive = false)
     {
+        var template = Transform.Root.SceneObject.Template;
+        Creation.RefuseRecopy(template);
+        using var scope = Creation.Enter(template);
         var copier = new Copier();
         var copy = CopyStructure(null, copier);
         copier.CopyFields();
@@ -44,7 +50,8 @@ public static class ComponentCopying
         var index = component.SceneObject.Components.ToList().IndexOf(component);
         var copy = component.SceneObject.Copy(parent, inactive: true);
         var counterpart = (T)copy.Components[index];
-        copy.SetActive(!inactive && component.SceneObject.IsActiveSelf);
+        using (Creation.Enter(component.Transform.Root.SceneObject.Template))
+            copy.SetActive(!inactive && component.SceneObject.IsActiveSelf);
         return counterpart;
     }
 }

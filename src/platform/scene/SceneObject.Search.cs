@@ -13,7 +13,15 @@ public sealed partial class SceneObject
         return null;
     }
 
-    public Component? Get(Type type) => Array.Find(_components, type.IsInstanceOfType);
+    public Component? Get(Type type)
+    {
+        foreach (var component in _components)
+        {
+            if (type.IsInstanceOfType(component))
+                return component;
+        }
+        return null;
+    }
 
     public List<T> GetAll<T>() where T : class => [.. _components.OfType<T>()];
 

@@ -5,10 +5,12 @@ public sealed partial class SceneObject : EngineObject
 {
     public const string NoTag = "Untagged";
 
+    public const int Layers = 32;
+
     private static int _lastInstanceId;
 
-    // Replaced, never changed, so that hooks can add and remove components while the old array is being walked.
-    private Component[] _components;
+    // Replaced, never changed, so that hooks can add and remove components while the old list is being walked.
+    private ComponentList _components;
     private bool _isDying;
 
     static SceneObject() => ProcessState.OnReset(() => _lastInstanceId = 0);
@@ -19,16 +21,17 @@ public sealed partial class SceneObject : EngineObject
 
     private SceneObject(string name, Transform? parent, Scene? scene)
     {
+        Creation.CountMade(name);
         Name = name;
         Transform = new Transform { SceneObject = this };
-        _components = [Transform];
+        _components = ComponentList.Of(Transform);
         Transform.Relink(parent, scene);
     }
 
     public override string Name { get; set; }
 
-    /// <summary>Tells it from every other object of this run. It is not saved.</summary>
-    public int InstanceId { get; } = ++_lastInstanceId;
+    /// <summary>Tells it from every other object of this run. It is not saved. Workers build dormant objects too.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
 
     public string Tag { get; set; } = NoTag;
 
@@ -38,10 +41,10 @@ public sealed partial class SceneObject : EngineObject
         get;
         set
         {
-            if (value is >= 0 and < 32)
+            if (value is >= 0 and < Layers)
                 field = value;
             else
-                Log.Error($"'{Name}' cannot be put on layer {value}: layers run from 0 to 31.");
+                Log.Error($"'{Name}' cannot be put on layer {value}: layers run from 0 to {Layers - 1}.");
         }
     }
 
@@ -84,7 +87,7 @@ public sealed partial class SceneObject : EngineObject
             throw new InvalidOperationException($"A {component.GetType().Name} can be added only once, and only to a live object.");
 
         component.SceneObject = this;
-        _components = [.. _components, component];
+        _components = _components.With(component);
         component.CreateIfDue();
         component.FollowActivation();
         return component;
@@ -119,23 +122,30 @@ public sealed partial class SceneObject : EngineObject
 
         _isDying = true;
         RefreshActivation();
-        foreach (var component in _components.AsSpan(1))
+        foreach (var component in _components.AsSpan()[1..])
             component.DestroyNow();
+        foreach (var child in Transform.BeginLettingGo())
+        {
+            if (child.Parent == Transform)
+                child.SceneObject.DestroyNow();
+        }
         while (Transform.Children.FirstOrDefault(child => !child.SceneObject._isDying) is { } child)
             child.SceneObject.DestroyNow();
 
         // What the destruction hooks added was never active, so it goes without hooks of its own.
-        foreach (var component in _components.AsSpan(1))
+        foreach (var component in _components.AsSpan()[1..])
             component.DestroyNow();
+        _components = ComponentList.Of(Transform);
         Transform.Relink(null, null);
         Transform.EndWithObject();
         IsDestroyed = true;
     }
 
+    /// <summary>A dying object lets go of all its components at once, or a large one would cost their square.</summary>
     internal void Forget(Component component)
     {
-        if (component != Transform)
-            _components = Array.FindAll(_components, other => other != component);
+        if (component != Transform && !_isDying)
+            _components = _components.Without(component);
     }
 
     internal void RefreshActivation()
@@ -147,6 +157,7 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Switches all the trees first and runs hooks after, so that the first hook can already find every object.</summary>
     internal static void RefreshActivation(ReadOnlySpan<SceneObject> roots)
     {
+        using var scope = Creation.Enter();
         var changed = new List<SceneObject>();
         foreach (var root in roots)
             root.Switch(changed);
@@ -169,9 +180,15 @@ public sealed partial class SceneObject : EngineObject
 
     private void RunActivationHooks()
     {
-        Component[] ordered = Array.Exists(_components, static component => component.Kind.CreationOrder != 0)
-            ? [.. _components.OrderBy(static component => component.Kind.CreationOrder)]
-            : _components;
+        var ordered = _components.AsSpan();
+        foreach (var component in ordered)
+        {
+            if (component.Kind.CreationOrder != 0)
+            {
+                ordered = _components.OrderBy(static component => component.Kind.CreationOrder).ToArray();
+                break;
+            }
+        }
 
         // The transform has no hooks, and there are thousands of them.
         foreach (var component in ordered)

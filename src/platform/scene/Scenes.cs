@@ -112,7 +112,9 @@ public static partial class Scenes
             Scene[] scenes = includeKept ? [.. OpenScenes, Kept] : [.. OpenScenes];
             foreach (var scene in scenes)
             {
-                foreach (var root in scene.Roots.Where(root => root.Scene == scene))
+                var roots = scene.Roots;
+                scene.RootTransforms.Reverse();
+                foreach (var root in roots.Where(root => root.Scene == scene))
                     root.DestroyNow();
             }
         }

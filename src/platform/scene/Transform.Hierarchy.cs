@@ -66,12 +66,30 @@ public sealed partial class Transform
     /// <summary>Changes the links only; the caller sees to activation.</summary>
     internal void Relink(Transform? parent, Scene? scene)
     {
-        Siblings?.Remove(this);
+        LeaveSiblings();
         Parent = parent;
         SetScene(scene);
         Siblings?.Add(this);
         MarkStale();
         Get<UiRect>()?.LayOut();
+    }
+
+    /// <summary>
+    /// Looked for from the end: a scene or a parent that lets all go puts them in reverse first, and each then leaves at no
+    /// cost.
+    /// </summary>
+    private void LeaveSiblings()
+    {
+        if (Siblings is { } siblings && siblings.LastIndexOf(this) is var place and >= 0)
+            siblings.RemoveAt(place);
+    }
+
+    /// <summary>Reverses the children, so that the first, whose turn to go comes first, leaves from the end.</summary>
+    internal Transform[] BeginLettingGo()
+    {
+        Transform[] inOrder = [.. _children];
+        _children.Reverse();
+        return inOrder;
     }
 
     private void SetScene(Scene? scene)

@@ -11,6 +11,9 @@ public sealed partial class Transform : Component
     private Quaternion _rotation;
     private bool _isStale = true;
 
+    // Not a multicast delegate, which is copied whole at every change: an object may carry thousands of colliders.
+    private LiveList<Action>? _moved;
+
     internal Transform()
     {
     }
@@ -18,7 +21,11 @@ public sealed partial class Transform : Component
     /// <summary>
     /// Raised when it or an ancestor first changes after its world values were last read. Do not read them in the handler.
     /// </summary>
-    internal event Action? Moved;
+    internal event Action Moved
+    {
+        add => (_moved ??= new()).Add(value);
+        remove => _moved?.Remove(value);
+    }
 
     public Vector3 LocalPosition { get => _localPosition; set => Change(ref _localPosition, value); }
 
@@ -117,7 +124,11 @@ public sealed partial class Transform : Component
         if (_isStale)
             return;
         _isStale = true;
-        Moved?.Invoke();
+        if (_moved is { } moved)
+        {
+            foreach (var handler in moved)
+                handler();
+        }
         foreach (var child in _children)
             child.MarkStale();
     }

@@ -36,6 +36,7 @@ public sealed class SceneFileTests
     [InlineData("\"method\": \"Ring\"", "\"method\": \"Gone\"", "no method Gone")]
     [InlineData("\"$resource\": \"Cart\"", "\"$resource\": \"Sledge\"", "no resource 'Sledge'")]
     [InlineData("\"children\"", "\"kids\"", "\"children\" is missing")]
+    [InlineData("\"component\": 1", "\"component\": 99", "Keeper.Ringers")]
     public void ADamagedFileGivesAClearErrorAndLeavesTheSceneAsItWas(string part, string? replacement, string error)
     {
         using var host = NewHost();
@@ -45,6 +46,10 @@ public sealed class SceneFileTests
 
         Assert.Null(SceneBundle.Open(damaged));
         Assert.Contains(error, Assert.Single(host.Problems).Message);
+        var opening = SceneBundle.BeginOpen(damaged);
+        Assert.True(host.RunUntil(() => opening.IsDone));
+        Assert.Null(opening.Take());
+        Assert.Equal(2, host.Problems.Count(problem => problem.Message.Contains(error)));
         Assert.False(Scenes.CanLoad("Tower"));
         if (Record.Exception(() => Assert.False(Scenes.LoadNow(SceneFile.Read(damaged)))) is { } thrown)
             Assert.IsType<InvalidDataException>(thrown);
@@ -64,6 +69,43 @@ public sealed class SceneFileTests
 
         Assert.Equal(2, Scenes.FindAll<Keeper>().Count);
         Assert.False(Scenes.CanLoad("Tower"));
+    }
+
+    [Fact]
+    public void ABundleOpenedByWorkersOffersItsSceneOnlyOnceItIsTaken()
+    {
+        using var host = NewHost();
+        var content = SaveTower();
+        var (taken, dropped) = (SceneBundle.BeginOpen(content), SceneBundle.BeginOpen(content));
+        Assert.True(host.RunUntil(() => taken.IsDone && dropped.IsDone));
+        Assert.False(Scenes.CanLoad("Tower"));
+
+        Assert.Equal("Tower", taken.Take()?.SceneName);
+        Assert.Throws<InvalidOperationException>(() => taken.Take());
+        Assert.True(Scenes.LoadNow("Tower"));
+        Assert.Equal(1, Assert.Single(Scenes.FindAll<Keeper>()).Ringers[0]?.Rings);
+        Assert.Empty(host.Problems);
+    }
+
+    [Fact]
+    public void ObjectsOnALayerThatDoesNotExistAreNamedInOneErrorWithTheirCount()
+    {
+        using var host = NewHost();
+        Scenes.LoadNow(new SceneSource("Strata", draft =>
+        {
+            for (var i = 0; i < 1_000; i++)
+                draft.Add($"Stone {i}").Layer = i == 500 ? 3 : 5;
+        }));
+        var content = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(SceneFile.Write(Scenes.Active)).Replace("\"layer\": 5", "\"layer\": 40"));
+
+        Assert.NotNull(SceneBundle.Open(content));
+        Assert.Empty(host.Problems);
+        Assert.True(Scenes.LoadNow("Strata"));
+
+        Assert.Equal(
+            "'Stone 0' cannot be put on layer 40: layers run from 0 to 31. The same goes for 998 more.",
+            Assert.Single(host.Problems).Message);
+        Assert.Equal((3, 0), (Scenes.FindObject("Stone 500")?.Layer, Scenes.FindObject("Stone 999")?.Layer));
     }
 
     [Fact]

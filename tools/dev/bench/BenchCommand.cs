@@ -9,7 +9,7 @@ public sealed class BenchCommand : Command
 
     private static void Run(ParseResult arguments)
     {
-        foreach (var (name, value) in GameBench.Measure().Concat(NavigationBench.Measure()))
+        foreach (var (name, value) in GameBench.Measure().Concat(NavigationBench.Measure()).Concat(BundleBench.Measure()))
             arguments.InvocationConfiguration.Output.WriteLine(FormattableString.Invariant($"{name} {value:0.###}"));
     }
 }

@@ -13,6 +13,7 @@ public partial class DownloadRequest
     private EDownloadAssetType _handledType;
     private SceneBundle? _assetBundleFromEngineWebRequest;
     private TextureDecode? _textureDecode;
+    private SceneBundleOpening? _bundleOpening;
 
     /// <summary>Null before anything was sent; empty until a transfer has ended well.</summary>
     public string? _pResponseString => _engineWebRequest switch
@@ -76,19 +77,26 @@ public partial class DownloadRequest
         _ => "Download is an image too large to decode. " + refusal.Reason,
     };
 
-    /// <summary>Answers what is wrong with the content, or null. An expected texture has been decoded already.</summary>
-    private string? TakeContent(WebTransfer transfer)
+    /// <summary>A large bundle takes a while to read and check, and a worker does that.</summary>
+    private void PollBundleOpening(SceneBundleOpening opening)
     {
-        _assetBundleFromEngineWebRequest = _handledType == EDownloadAssetType.ASSET_BUNDLE ? SceneBundle.Open(transfer.Bytes) : null;
-        return _handledType switch
-        {
-            EDownloadAssetType.ASSET_BUNDLE when _pAssetBundle is null => "Download is not a scene bundle.",
-            EDownloadAssetType.TEXTURE when _pResponseTexture is null => "Download is not an image.",
-            _ when doFail8x8Textures && _pResponseTexture is { Width: PLACEHOLDER_TEXTURE_SIZE, Height: PLACEHOLDER_TEXTURE_SIZE } =>
-                "Download had 8x8 pixel texture. Assuming failed/corrupt download.",
-            _ => null,
-        };
+        if (!opening.IsDone || _engineWebRequest is not { } transfer)
+            return;
+
+        _bundleOpening = null;
+        _assetBundleFromEngineWebRequest = opening.Take();
+        JudgeContent(transfer);
     }
+
+    /// <summary>Answers what is wrong with the content, or null. An expected texture or bundle has been opened already.</summary>
+    private string? TakeContent() => _handledType switch
+    {
+        EDownloadAssetType.ASSET_BUNDLE when _pAssetBundle is null => "Download is not a scene bundle.",
+        EDownloadAssetType.TEXTURE when _pResponseTexture is null => "Download is not an image.",
+        _ when doFail8x8Textures && _pResponseTexture is { Width: PLACEHOLDER_TEXTURE_SIZE, Height: PLACEHOLDER_TEXTURE_SIZE } =>
+            "Download had 8x8 pixel texture. Assuming failed/corrupt download.",
+        _ => null,
+    };
 
     private void DropContent()
     {

@@ -125,6 +125,8 @@ public partial class DownloadRequest
                 PollCacheWrite(write);
             else if (_textureDecode is { } decode)
                 PollTextureDecode(decode);
+            else if (_bundleOpening is { } opening)
+                PollBundleOpening(opening);
             else
                 PollTransfer();
             _pOnUpdateDownload?.Invoke();
@@ -204,6 +206,8 @@ public partial class DownloadRequest
             RejectContent("Download had response code 206 ( partial content )");
         else if (_handledType == EDownloadAssetType.TEXTURE)
             _textureDecode = new TextureDecode(transfer.Bytes);
+        else if (_handledType == EDownloadAssetType.ASSET_BUNDLE)
+            _bundleOpening = SceneBundle.BeginOpen(transfer.Bytes);
         else
             JudgeContent(transfer);
     }
@@ -214,7 +218,7 @@ public partial class DownloadRequest
     /// </summary>
     private void JudgeContent(WebTransfer transfer)
     {
-        if (TakeContent(transfer) is { } fault)
+        if (TakeContent() is { } fault)
             RejectContent(fault, isHopeless: _pResponseTexture is null);
         else
             StartCacheWrite(transfer.Bytes);

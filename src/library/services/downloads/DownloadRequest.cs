@@ -138,7 +138,7 @@ public partial class DownloadRequest : IWebRequest
     public void ClearDownload()
     {
         DestroyUpdateObject();
-        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite, _textureDecode) = (null, null, null);
+        (_localHeaderInfoDownload_EngineWebRequest, _cacheWrite, _textureDecode, _bundleOpening) = (null, null, null, null);
         hasTriedStreamingAssets = _hasPreprocessed = _hasBeenDownloaded = _hasEncounteredFatalError = false;
         _hasDLDateBeenSet = _hasCacheTimeoutBeenSet = false;
     }

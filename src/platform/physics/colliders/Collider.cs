@@ -6,9 +6,10 @@ namespace Keyfall.Platform;
 [RunsInEditMode]
 public abstract class Collider : Component
 {
-    private protected Collider()
-    {
-    }
+    // One instance, as the transform tells its listeners apart by reference.
+    private readonly Action _markChanged;
+
+    private protected Collider() => _markChanged = MarkChanged;
 
     [field: Saved] public bool IsTrigger { get; set => Change(ref field, value); }
 
@@ -29,13 +30,13 @@ public abstract class Collider : Component
     protected sealed override void OnEnable()
     {
         Proxy ??= CollisionWorld.NewProxy(this);
-        Transform.Moved += MarkChanged;
+        Transform.Moved += _markChanged;
         MarkChanged();
     }
 
     protected sealed override void OnDisable()
     {
-        Transform.Moved -= MarkChanged;
+        Transform.Moved -= _markChanged;
         MarkChanged();
     }
 

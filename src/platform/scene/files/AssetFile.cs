@@ -15,6 +15,7 @@ public static class AssetFile
     {
         var reader = new GraphReader();
         reader.Build(GraphReader.Open(content, Format).File, new SceneDraft());
+        reader.SayComplaints();
         return reader.Assets.FirstOrDefault() as T ?? throw new InvalidDataException($"It does not hold a {typeof(T).Name}.");
     }
 }

@@ -6,10 +6,19 @@ namespace Keyfall.Platform;
 /// Builds what <see cref="GraphWriter"/> wrote: first every object, dormant, and then the fields, which may so refer to
 /// any of them. Whatever is wrong with the file throws <see cref="InvalidDataException"/>.
 /// </summary>
-internal sealed class GraphReader : ValueReader
+/// <param name="resource">
+/// Finds the build's resources; on a worker, one that answers from those that the main thread has loaded for it.
+/// </param>
+internal sealed class GraphReader(Func<string, Asset?> resource) : ValueReader
 {
     private readonly Dictionary<int, EngineObject> _byId = [];
     private readonly List<(EngineObject Owner, JsonElement Fields)> _unfilled = [];
+    private readonly Dictionary<string, (string First, int Count)> _complaints = [];
+
+    public GraphReader()
+        : this(Resources.Load<Asset>)
+    {
+    }
 
     /// <summary>Those that the file itself holds, in its order.</summary>
     public List<Asset> Assets { get; } = [];
@@ -32,6 +41,29 @@ internal sealed class GraphReader : ValueReader
         }
     }
 
+    /// <summary>The names of the resources that the file refers to, each once.</summary>
+    public static HashSet<string> ResourcesNamed(JsonElement file)
+    {
+        var names = new HashSet<string>();
+        var pending = new Stack<JsonElement>([file]);
+        while (pending.TryPop(out var value))
+        {
+            if (value.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var item in value.EnumerateArray())
+                    pending.Push(item);
+            }
+            else if (value.ValueKind == JsonValueKind.Object)
+            {
+                if (value.TryGetProperty(GraphWriter.ResourceKey, out var name) && name.ValueKind == JsonValueKind.String)
+                    names.Add(name.GetString()!);
+                foreach (var property in value.EnumerateObject())
+                    pending.Push(property.Value);
+            }
+        }
+        return names;
+    }
+
     public void Build(JsonElement file, SceneDraft draft)
     {
         try
@@ -49,17 +81,28 @@ internal sealed class GraphReader : ValueReader
         }
     }
 
+    /// <summary>
+    /// Logs each kind of fault that did not stop the build, once, with the number of its repeats: a file may hold the
+    /// same fault in every one of its objects.
+    /// </summary>
+    public void SayComplaints()
+    {
+        foreach (var (first, count) in _complaints.Values)
+            Log.Error(count == 1 ? first : FormattableString.Invariant($"{first} The same goes for {count - 1} more."));
+        _complaints.Clear();
+    }
+
     protected override EngineObject ReadReference(JsonElement reference)
     {
         if (reference.ValueKind == JsonValueKind.Number)
             return _byId.GetValueOrDefault(reference.GetInt32()) ?? throw new FormatException($"Nothing has the id {reference}.");
 
         var name = RequiredText(reference, GraphWriter.ResourceKey);
-        var resource = Resources.Load<Asset>(name) ?? throw new FormatException($"The build has no resource '{name}'.");
+        var found = resource(name) ?? throw new FormatException($"The build has no resource '{name}'.");
         if (!reference.TryGetProperty("path", out var path))
-            return resource;
+            return found;
 
-        var transform = ((ObjectTemplate)resource).Root.Transform;
+        var transform = ((ObjectTemplate)found).Root.Transform;
         foreach (var place in path.EnumerateArray())
             transform = transform.Children[place.GetInt32()];
         var member = transform.SceneObject;
@@ -70,7 +113,11 @@ internal sealed class GraphReader : ValueReader
     {
         Register(entry, sceneObject);
         (sceneObject.Name, sceneObject.Tag) = (RequiredText(entry, "name"), RequiredText(entry, "tag"));
-        sceneObject.Layer = Required(entry, "layer").GetInt32();
+        var layer = Required(entry, "layer").GetInt32();
+        if (layer is >= 0 and < SceneObject.Layers)
+            sceneObject.Layer = layer;
+        else
+            Complain("layer", $"'{sceneObject.Name}' cannot be put on layer {layer}: layers run from 0 to {SceneObject.Layers - 1}.");
         sceneObject.SetActive(Required(entry, "active").GetBoolean());
         foreach (var component in Required(entry, "components").EnumerateArray())
         {
@@ -90,6 +137,9 @@ internal sealed class GraphReader : ValueReader
         Assets.Add(asset);
         Register(entry, asset);
     }
+
+    private void Complain(string kind, string message) =>
+        _complaints[kind] = _complaints.TryGetValue(kind, out var known) ? known with { Count = known.Count + 1 } : (message, 1);
 
     private void Register(JsonElement entry, EngineObject built)
     {

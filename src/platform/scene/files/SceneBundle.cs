@@ -7,28 +7,18 @@ public sealed class SceneBundle
 {
     private readonly SceneSource _source;
 
-    private SceneBundle(SceneSource source) => _source = source;
+    internal SceneBundle(SceneSource source) => _source = source;
 
     public string SceneName => _source.Name;
 
-    /// <summary>Null, with an error logged, when its scene could not be loaded. Main thread only.</summary>
-    public static SceneBundle? Open(ReadOnlySpan<byte> content)
-    {
-        try
-        {
-            var source = SceneFile.Read(content);
+    /// <summary>Null, with an error logged, when its scene could not be loaded. Reads and checks it inside this call.</summary>
+    public static SceneBundle? Open(ReadOnlySpan<byte> content) => SceneBundleOpening.AtOnce(content);
 
-            // A trial: the draft stays dormant, so no hook runs.
-            source.Build(new SceneDraft());
-            Scenes.Offer(source);
-            return new SceneBundle(source);
-        }
-        catch (InvalidDataException exception)
-        {
-            Log.Error($"The scene bundle could not be opened: {exception.Message}");
-            return null;
-        }
-    }
+    /// <summary>
+    /// Reads and checks it on workers, so that however large it is no frame waits for it. Main thread; poll
+    /// <see cref="SceneBundleOpening.IsDone"/>, then take the bundle.
+    /// </summary>
+    public static SceneBundleOpening BeginOpen(byte[] content) => new(content);
 
     /// <summary>Objects that were loaded from it stay, and a load that has been asked for still happens.</summary>
     public void Release() => Scenes.Withdraw(_source);
