@@ -69,12 +69,18 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
     /// <summary>Answers why the values could not be written, or null once they are on the disk.</summary>
     public string? TryWrite(Dictionary<string, object> values)
     {
+        byte[]? content = null;
         try
         {
             if (_mustNotOverwrite)
                 throw new IOException("the unreadable file there could not be set aside");
-            var content = Format(values);
+            content = Format(values);
             SafeFile.Write(path, content, KeepAsideIfChanged);
+            _known = content;
+            return null;
+        }
+        catch (IOException) when (content is not null && Holds(content))
+        {
             _known = content;
             return null;
         }
@@ -82,6 +88,29 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
         catch (Exception exception) when (IsFileProblem(exception) || exception is ArgumentException)
         {
             return $"The preferences could not be written to {path}: {exception.Message}";
+        }
+    }
+
+    /// <summary>
+    /// A save can fail after its new content took the file's place, as on a share that loses the answer to the rename. What
+    /// the file then holds is what the next save must judge it by: the new content, or still the old.
+    /// </summary>
+    private bool Holds(byte[] content)
+    {
+        try
+        {
+            var target = SafeFile.FinalTarget(path);
+            var file = new FileInfo(target);
+            if (!file.Exists || file.Length != content.Length)
+                return false;
+            var found = new byte[content.Length + 1];
+            using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var length = stream.ReadAtLeast(found, found.Length, throwOnEndOfStream: false);
+            return found.AsSpan(0, length).SequenceEqual(content);
+        }
+        catch (Exception exception) when (IsFileProblem(exception))
+        {
+            return false;
         }
     }
 
