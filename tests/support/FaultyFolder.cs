@@ -14,30 +14,14 @@ internal sealed class FaultyFolder : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly string _root = Directory.CreateTempSubdirectory("keyfall-faulty-").FullName;
-    private readonly Process _process;
+
+    private Process? _process;
 
     public FaultyFolder()
     {
         Directory.CreateDirectory(Backing);
         Directory.CreateDirectory(Mounted);
-        var script = Path.Combine(AppContext.BaseDirectory, "support", "faulty_folder.py");
-        _process = Process.Start(new ProcessStartInfo(Python, [script, Backing, Mounted, FaultsFile])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }) ?? throw new InvalidOperationException("The file system did not start.");
-        _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, _) => { };
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
-
-        var clock = Stopwatch.StartNew();
-        while (!IsMounted())
-        {
-            if (_process.HasExited || clock.Elapsed > Patience)
-                throw new InvalidOperationException($"The file system was not mounted on {Mounted}.");
-            Thread.Sleep(20);
-        }
+        Mount();
     }
 
     /// <summary>Why no such folder can be had here, or null where it can.</summary>
@@ -55,26 +39,60 @@ internal sealed class FaultyFolder : IDisposable
 
     private string FaultsFile => Path.Combine(_root, "faults");
 
+    /// <summary>How many renames into that name, as the file system shows it, took place.</summary>
+    public int RenamesTo(string name)
+    {
+        var told = FaultsFile + ".renames";
+        return File.Exists(told) ? File.ReadLines(told).Count(line => line == "/" + name) : 0;
+    }
+
     /// <summary>Puts these faults in force, in place of any before; none clears them.</summary>
     public void Set(params string[] faults) => File.WriteAllLines(FaultsFile, faults);
 
     /// <summary>Takes the file system away, as an unmounted share, leaving the empty folder beneath in its place.</summary>
     public void Unmount()
     {
-        if (!IsMounted())
+        if (IsMounted())
+        {
+            using var unmount = Process.Start("umount", ["-l", Mounted]);
+            unmount.WaitForExit(Patience);
+        }
+        if (_process is null)
             return;
-        using var unmount = Process.Start("umount", ["-l", Mounted]);
-        unmount.WaitForExit(Patience);
+        if (!_process.HasExited)
+            _process.Kill();
+        _process.WaitForExit(Patience);
+        _process.Dispose();
+        _process = null;
+    }
+
+    /// <summary>Brings the file system back over the folder beneath, as a share mounted again.</summary>
+    public void Mount()
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "support", "faulty_folder.py");
+        var process = _process = Process.Start(new ProcessStartInfo(Python, [script, Backing, Mounted, FaultsFile])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }) ?? throw new InvalidOperationException("The file system did not start.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        var clock = Stopwatch.StartNew();
+        while (!IsMounted())
+        {
+            if (process.HasExited || clock.Elapsed > Patience)
+                throw new InvalidOperationException($"The file system was not mounted on {Mounted}.");
+            Thread.Sleep(20);
+        }
     }
 
     public void Dispose()
     {
         Set();
         Unmount();
-        if (!_process.HasExited)
-            _process.Kill();
-        _process.WaitForExit(Patience);
-        _process.Dispose();
         Directory.Delete(_root, recursive: true);
     }
 

@@ -3,7 +3,8 @@
 
     faulty_folder.py BACKING MOUNT FAULTS
 
-Every call reads the file FAULTS (outside the mount), one fault a line:
+Every call reads the file FAULTS (outside the mount), one fault a line, and each rename done is told by a line in
+FAULTS.renames:
     slow SECONDS    each write and each flush to disk takes this long first
     exdev           a rename answers EXDEV, as between two devices
     rename-lies     a rename is done and then answers EIO, as a share that lost the answer
@@ -91,6 +92,8 @@ class FaultyFolder(Operations):
         if "exdev" in faults:
             raise FuseOSError(errno.EXDEV)
         os.rename(self.real(old), self.real(new))
+        with open(self.faults_path + ".renames", "a") as told:
+            told.write(new + "\n")
         if "rename-lies" in faults:
             raise FuseOSError(errno.EIO)
 

@@ -5,6 +5,8 @@ namespace Keyfall.Platform.Tests;
 /// <summary>Saves through a real file system whose faults are switched while the game runs.</summary>
 public sealed class FaultyDiskTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     private readonly FaultyFolder _disk = FaultyFolder.Unavailable is null ? new() : null!;
 
     private string OnShare => Path.Combine(_disk.Mounted, Preferences.FileName);
@@ -63,6 +65,62 @@ public sealed class FaultyDiskTests : IDisposable
         Assert.Equal(3, Stored("k"));
         Assert.Empty(host.Problems);
         Assert.Equal([Preferences.FileName], Entries(_disk.Backing));
+    }
+
+    /// <summary>
+    /// A share that stops answering holds no flush for good: it reports failure within its bound. Changes made meanwhile
+    /// wait as one: once the share answers again, the save that was stuck ends and only the newest state is written after it.
+    /// </summary>
+    [FaultyFolderFact]
+    public void AStuckShareHoldsNoFlushForGoodAndTheChangesMadeMeanwhileAreWrittenAsOne()
+    {
+        using var host = HostOn(_disk.Mounted);
+        Preferences.SetInt("k", 1);
+        Assert.True(Preferences.Flush());
+
+        _disk.Set("freeze");
+        for (var value = 2; value <= 4; value++)
+        {
+            Preferences.SetInt("k", value);
+            var flush = Task.Run(Preferences.Flush);
+            Assert.True(flush.Wait(Patience), "A flush waited for the stuck share.");
+            Assert.False(flush.Result);
+        }
+        _disk.Set();
+
+        Assert.True(Preferences.Flush());
+        Assert.Equal((4, 3), (Stored("k"), _disk.RenamesTo(Preferences.FileName)));
+        Assert.Empty(host.Problems);
+    }
+
+    /// <summary>A player who sits still once the disk has room again still has the change kept, without making another.</summary>
+    [FaultyFolderTheory]
+    [InlineData("eio-fsync")]
+    [InlineData("full")]
+    public void AFailedSaveIsTriedAgainOnATimerUntilItSucceeds(string fault)
+    {
+        using var host = HostOn(_disk.Mounted);
+        _disk.Set(fault);
+        Preferences.SetInt("k", 7);
+        StepUntil(host, () => Preferences.HasFailed);
+        Assert.Equal(LogKind.Error, Assert.Single(host.Problems).Kind);
+
+        _disk.Set();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(OnDisk) && clock.Elapsed < Patience)
+            Thread.Sleep(50);
+
+        Assert.Equal(7, Stored("k"));
+        StepUntil(host, () => !Preferences.HasFailed);
+        Assert.Contains("written to", Assert.Single(host.Problems, problem => problem.Kind == LogKind.Warning).Message);
+        Assert.False(Preferences.HasFailed);
+    }
+
+    // On the real clock, for a busy machine: the writer's thread is not the host's to step.
+    private static void StepUntil(HeadlessHost host, Func<bool> condition)
+    {
+        for (var clock = System.Diagnostics.Stopwatch.StartNew(); !condition() && clock.Elapsed < Patience; Thread.Sleep(20))
+            host.Step();
     }
 
     private int Stored(string key)
