@@ -161,7 +161,7 @@ class FaultyFolder(Operations):
 def main():
     backing, mount, faults = sys.argv[1:4]
     FUSE(FaultyFolder(backing, faults), mount, foreground=True, nothreads=False, allow_other=True, default_permissions=False,
-         use_ino=True)
+         use_ino=True, nonempty=True)
 
 
 if __name__ == "__main__":

@@ -16,6 +16,9 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
     // An unreadable file that could not be moved away may still be somebody's progress.
     private bool _mustNotOverwrite;
 
+    // The data folder that the game started with; null where it could not be told.
+    private (uint Major, uint Minor, ulong Inode)? _folderIdentity;
+
     // What the file held when it was last read or written here; null when there was nothing in it.
     private byte[]? _known;
 
@@ -34,6 +37,7 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
         {
             Tell(LogKind.Error, $"Nothing can be saved, because the data folder cannot be made: {exception.Message}");
         }
+        _folderIdentity = SafeFile.Identity(Folder);
         if (isFolderHeld)
             RemoveLeftovers();
 
@@ -71,6 +75,7 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
         {
             if (_mustNotOverwrite)
                 throw new IOException("the unreadable file there could not be set aside");
+            CheckFolder();
             content = PreferencesFormat.Format(values);
             SafeFile.Write(path, content, KeepAsideIfChanged);
             _known = content;
@@ -110,6 +115,25 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
             return false;
         }
     }
+
+    /// <summary>
+    /// The folder that the game started with is the one to save in. Where its path now leads elsewhere, or nowhere, as when
+    /// the share that held it is gone and the disk beneath shows through, nothing is saved at all: a save there would be
+    /// hidden when the share comes back, and the next one would put it over the progress kept on the share.
+    /// </summary>
+    private void CheckFolder()
+    {
+        if (_folderIdentity is not { } held)
+            return;
+        var now = SafeFile.Identity(Folder);
+        if (now != held)
+            throw new IOException(now is null
+                ? $"the data folder {Folder} is gone, as a share that is no longer mounted; nothing is saved elsewhere"
+                : $"{Folder} is no longer the data folder that the game started with, as when the share that held it is gone "
+                    + "and the disk beneath shows through; nothing is saved there");
+    }
+
+    private string Folder => Path.GetDirectoryName(Path.GetFullPath(path))!;
 
     private void Tell(LogKind kind, string message) => Told.Enqueue((kind, message));
 

@@ -10,6 +10,8 @@ public static class SafeFile
     // What the file system answers about a file, in a layout that is the same on every processor.
     private const int StatxSize = 256;
     private const int StatxModeAt = 28;
+    private const int StatxInodeAt = 32;
+    private const int StatxDeviceAt = 136;
 
     /// <summary>
     /// Replaces a file so that, whenever the process dies, it holds either all of the old content or all of the new. A link is
@@ -173,6 +175,29 @@ public static class SafeFile
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Which folder or file a path leads to, as the file system tells it: its device and its number there. Two paths, or one
+    /// path at two moments, with the same identity lead to the same thing. Null when the path leads nowhere.
+    /// </summary>
+    internal static (uint Major, uint Minor, ulong Inode)? Identity(string path)
+    {
+        const int CurrentFolder = -100;
+        const uint TypeAndInode = 0x1 | 0x100;
+
+        var answer = new byte[StatxSize];
+        try
+        {
+            if (Statx(CurrentFolder, path, 0, TypeAndInode, answer) != 0)
+                return null;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        return (BitConverter.ToUInt32(answer, StatxDeviceAt), BitConverter.ToUInt32(answer, StatxDeviceAt + 4),
+            BitConverter.ToUInt64(answer, StatxInodeAt));
     }
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]

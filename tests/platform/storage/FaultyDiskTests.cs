@@ -9,8 +9,6 @@ public sealed class FaultyDiskTests : IDisposable
 
     private readonly FaultyFolder _disk = FaultyFolder.Unavailable is null ? new() : null!;
 
-    private string OnShare => Path.Combine(_disk.Mounted, Preferences.FileName);
-
     private string OnDisk => Path.Combine(_disk.Backing, Preferences.FileName);
 
     public void Dispose() => _disk?.Dispose();
@@ -116,6 +114,57 @@ public sealed class FaultyDiskTests : IDisposable
         Assert.False(Preferences.HasFailed);
     }
 
+    /// <summary>
+    /// A share that goes away while the game runs leaves the disk beneath in its place: nothing is saved there, nor a folder
+    /// made, and it is told. Once the share is back, saving goes on there, over nothing but this copy's own progress.
+    /// </summary>
+    [FaultyFolderFact]
+    public void ASaveGoesToTheFolderTheGameStartedWithOrNowhere()
+    {
+        var folder = Path.Combine(_disk.Mounted, "Keyfall");
+        using var host = HostOn(folder);
+        Preferences.SetInt("k", 1);
+        Assert.True(Preferences.Flush());
+
+        _disk.Unmount();
+        Preferences.SetInt("k", 2);
+        Assert.False(Preferences.Flush());
+        Assert.Contains($"the data folder {folder} is gone", Assert.Single(host.Problems).Message);
+        Assert.False(Directory.Exists(folder));
+        Assert.True(Preferences.HasFailed);
+
+        _disk.Mount();
+        Assert.True(Preferences.Flush());
+        Assert.Equal(2, Stored("k", "Keyfall"));
+        Assert.Equal([Preferences.FileName], Entries(Path.Combine(_disk.Backing, "Keyfall")));
+    }
+
+    /// <summary>
+    /// A game started while the share is gone keeps its data in a folder of the disk beneath. When the share comes back over
+    /// it, that folder is no longer where the path leads: the real progress on the share is neither set aside nor overwritten.
+    /// </summary>
+    [FaultyFolderFact]
+    public void AGameStartedWhileTheShareIsGoneNeverWritesOverTheProgressOnIt()
+    {
+        var folder = Path.Combine(_disk.Mounted, "Keyfall");
+        Directory.CreateDirectory(Path.Combine(_disk.Backing, "Keyfall"));
+        var progress = """{ "k": { "int": 5 } }""";
+        File.WriteAllText(Path.Combine(_disk.Backing, "Keyfall", Preferences.FileName), progress);
+        _disk.Unmount();
+
+        using var host = HostOn(folder);
+        Assert.False(Preferences.Has("k"));
+        Preferences.SetInt("k", 1);
+        Assert.True(Preferences.Flush());
+
+        _disk.Mount();
+        Preferences.SetInt("k", 2);
+        Assert.False(Preferences.Flush());
+        Assert.Contains("is no longer the data folder that the game started with", Assert.Single(host.Problems).Message);
+        Assert.Equal(progress, File.ReadAllText(Path.Combine(_disk.Backing, "Keyfall", Preferences.FileName)));
+        Assert.Equal([Preferences.FileName], Entries(Path.Combine(_disk.Backing, "Keyfall")));
+    }
+
     // On the real clock, for a busy machine: the writer's thread is not the host's to step.
     private static void StepUntil(HeadlessHost host, Func<bool> condition)
     {
@@ -123,9 +172,9 @@ public sealed class FaultyDiskTests : IDisposable
             host.Step();
     }
 
-    private int Stored(string key)
+    private int Stored(string key, string folder = "")
     {
-        using var stored = JsonDocument.Parse(File.ReadAllBytes(OnDisk));
+        using var stored = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(_disk.Backing, folder, Preferences.FileName)));
         return stored.RootElement.GetProperty(key).GetProperty("int").GetInt32();
     }
 
