@@ -35,6 +35,15 @@ public static class Preferences
     /// </summary>
     public static bool HasFailed => _hasFailed;
 
+    /// <summary>How long a save may be under way before what changed counts as not kept, as on a share that stopped answering.</summary>
+    public static readonly TimeSpan StuckAfter = TimeSpan.FromSeconds(8);
+
+    /// <summary>
+    /// Whether the player is to be told that progress cannot be kept now: the last save failed, or one has been under way for
+    /// longer than <see cref="StuckAfter"/>.
+    /// </summary>
+    public static bool CannotKeep => _hasFailed || _writer?.IsStuck(StuckAfter) == true;
+
     public static bool Has(string key) => _values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);

@@ -35,6 +35,9 @@ internal sealed class PreferencesWriter : IDisposable
     private readonly Queue<string?> _outcomes = new();
     private bool _isClosed;
 
+    // When the save under way began, on the system's steady clock; 0 while none is.
+    private long _writingSince;
+
     public PreferencesWriter(PreferencesFile file)
     {
         _file = file;
@@ -83,6 +86,13 @@ internal sealed class PreferencesWriter : IDisposable
         }
     }
 
+    /// <summary>Whether a save has been under way for longer than that, as on a share that stopped answering.</summary>
+    public bool IsStuck(TimeSpan longer)
+    {
+        lock (_gate)
+            return _writingSince != 0 && System.Diagnostics.Stopwatch.GetElapsedTime(_writingSince) > longer;
+    }
+
     /// <summary>
     /// The outcome of the oldest save that ended and was not yet asked about: null for one that reached the disk, else why it
     /// failed. Answers false when there is none.
@@ -110,6 +120,7 @@ internal sealed class PreferencesWriter : IDisposable
             var failure = _file.TryWrite(values);
             lock (_gate)
             {
+                _writingSince = 0;
                 _settled = Math.Max(_settled, number);
                 if (failure is null)
                     _written = Math.Max(_written, number);
@@ -129,13 +140,16 @@ internal sealed class PreferencesWriter : IDisposable
             {
                 if (_waiting is { } waiting)
                 {
-                    _waiting = null;
+                    (_waiting, _writingSince) = (null, System.Diagnostics.Stopwatch.GetTimestamp());
                     return (waiting, _handed);
                 }
                 if (_failed is null)
                     Monitor.Wait(_gate);
                 else if (!Monitor.Wait(_gate, RetryDelay) && _waiting is null && _failed is { } failed && !_isClosed)
+                {
+                    _writingSince = System.Diagnostics.Stopwatch.GetTimestamp();
                     return failed;
+                }
             }
             return null;
         }

@@ -73,6 +73,32 @@ public sealed class FaultyShareTests(VirtualScreen screen) : IClassFixture<Virtu
         Assert.Equal(0.75f, StoredFloat(GameManager._sfxKey), 0.05f);
     }
 
+    /// <summary>
+    /// The player is told, over the play, while progress cannot be kept, and for a moment once it is kept again; and the
+    /// progress made meanwhile reaches the disk without another change.
+    /// </summary>
+    [FaultyFolderTheory]
+    [InlineData("eio-fsync")]
+    [InlineData("full")]
+    [InlineData("freeze")]
+    public void ThePlayerIsToldWhileProgressCannotBeKeptAndWhenItIsKeptAgain(string fault)
+    {
+        using var game = new WindowPlayer(screen, _folder.FullName, _share.Mounted, isProblemExpected: true);
+        game.SkipSplash();
+        Assert.Null(game.Sight.SavingNotice);
+
+        _share.Set(fault);
+        game.Enter("New game", GameScenes.FirstLevel);
+        game.Await("the notice says that progress cannot be kept", sight => sight.SavingNotice == SavingNotice.FailedKey);
+        game.Win(Campaign.Levels[0]);
+        Assert.Equal(SavingNotice.FailedKey, game.Sight.SavingNotice);
+
+        _share.Set();
+        game.Await("the notice says that progress is kept again", sight => sight.SavingNotice == SavingNotice.AgainKey);
+        Eventually.True(() => Stored(GameManager._levelCountKey) == 2, "the win is on the disk");
+        game.Await("the notice is gone", sight => sight.SavingNotice is null);
+    }
+
     private int? Stored(string key) => Entry(key)?.GetProperty("int").GetInt32();
 
     private float StoredFloat(string key) => Entry(key)!.Value.GetProperty("float").GetSingle();

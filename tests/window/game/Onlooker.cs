@@ -18,7 +18,8 @@ internal sealed record Sight(
     float EffectsVolume,
     Dictionary<string, Rect> Controls,
     List<string> Lifecycle,
-    List<string> Problems)
+    List<string> Problems,
+    string? SavingNotice)
 {
     private static readonly JsonSerializerOptions Format = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
 
@@ -93,5 +94,6 @@ internal sealed class Onlooker(string path) : Component
             .Where(place => EventSystem.HitTest(place.Area.Centre)?.GetInParents<Control>() == place.Control)
             .ToDictionary(place => place.Control.Name, place => place.Area),
         _lifecycle,
-        _problems).Write(path);
+        _problems,
+        Scenes.FindAll<SavingNotice>().FirstOrDefault()?.Shown).Write(path);
 }
