@@ -25,7 +25,8 @@ public sealed class FaultyShareTests(VirtualScreen screen) : IClassFixture<Virtu
     [FaultyFolderFact]
     public void AFrozenShareHoldsNoFrameAndExitGivesUpOnItsSaveSayingSo()
     {
-        using (var game = new WindowPlayer(screen, _folder.FullName, _share.Mounted, isProblemExpected: true))
+        using var game = new WindowPlayer(screen, _folder.FullName, _share.Mounted, isProblemExpected: true);
+        try
         {
             game.SkipSplash();
             game.Enter("New game", GameScenes.FirstLevel);
@@ -44,7 +45,9 @@ public sealed class FaultyShareTests(VirtualScreen screen) : IClassFixture<Virtu
 
             Assert.Contains(game.Sight.Problems, problem => problem.Contains("the game closes without waiting for it"));
             Assert.Equal(kept, File.ReadAllBytes(OnDisk));
-
+        }
+        finally
+        {
             // The system itself holds a process that had a file open there until the share answers again.
             _share.Set();
         }
@@ -88,12 +91,18 @@ public sealed class FaultyShareTests(VirtualScreen screen) : IClassFixture<Virtu
         Assert.Null(game.Sight.SavingNotice);
 
         _share.Set(fault);
-        game.Enter("New game", GameScenes.FirstLevel);
-        game.Await("the notice says that progress cannot be kept", sight => sight.SavingNotice == SavingNotice.FailedKey);
-        game.Win(Campaign.Levels[0]);
-        Assert.Equal(SavingNotice.FailedKey, game.Sight.SavingNotice);
+        try
+        {
+            game.Enter("New game", GameScenes.FirstLevel);
+            game.Await("the notice says that progress cannot be kept", sight => sight.SavingNotice == SavingNotice.FailedKey);
+            game.Win(Campaign.Levels[0]);
+            Assert.Equal(SavingNotice.FailedKey, game.Sight.SavingNotice);
+        }
+        finally
+        {
+            _share.Set();
+        }
 
-        _share.Set();
         game.Await("the notice says that progress is kept again", sight => sight.SavingNotice == SavingNotice.AgainKey);
         Eventually.True(() => Stored(GameManager._levelCountKey) == 2, "the win is on the disk");
         game.Await("the notice is gone", sight => sight.SavingNotice is null);
