@@ -1,14 +1,14 @@
 using System.Collections.Concurrent;
-using System.Text.Json;
 
 namespace Keyfall.Platform;
 
 /// <summary>
-/// The file of the preferences on the disk: what is read at the start, what is set aside rather than lost, and what a save
-/// replaces. Only one thread at a time uses it.
+/// The file of the preferences on the disk. A save replaces it whole, in the folder that the game started with, and never
+/// over content that this copy did not write or read; what it has to tell waits for the game's thread. Only one thread at a
+/// time uses it: the game's while the file is read at the start, then the writer's.
 /// </summary>
 /// <param name="isFolderHeld">Whether no other copy of the game writes in the file's folder while this one runs.</param>
-internal sealed class PreferencesFile(string path, bool isFolderHeld)
+internal sealed partial class PreferencesFile(string path, bool isFolderHeld)
 {
     private const string UnreadableSuffix = ".unreadable";
     private const string ChangedSuffix = ".changed";
@@ -26,46 +26,6 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
 
     /// <summary>What the file had to tell, kept for the game's thread to log, as a save runs on a thread of its own.</summary>
     public ConcurrentQueue<(LogKind Kind, string Message)> Told { get; } = new();
-
-    public Dictionary<string, object> Read()
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        }
-        catch (Exception exception) when (IsFileProblem(exception))
-        {
-            Tell(LogKind.Error, $"Nothing can be saved, because the data folder cannot be made: {exception.Message}");
-        }
-        _folderIdentity = SafeFile.Identity(Folder);
-        if (isFolderHeld)
-            RemoveLeftovers();
-
-        try
-        {
-            // A link that leads nowhere yet is where the first save will go.
-            if (!Path.Exists(SafeFile.FinalTarget(path)))
-                return [];
-            if (!HoldsContent(path))
-            {
-                SetAside("it is empty, or no plain file");
-                return [];
-            }
-            var content = File.ReadAllBytes(path);
-            var skipped = new List<(string Key, string Reason)>();
-            var values = PreferencesFormat.Parse(content, skipped);
-            if (skipped.Count > 0)
-                KeepAside(content, skipped);
-            _known = content;
-            return values;
-        }
-        catch (Exception exception) when (IsFileProblem(exception)
-            || exception is JsonException or InvalidOperationException or FormatException)
-        {
-            SetAside(exception.Message);
-            return [];
-        }
-    }
 
     /// <summary>Answers why the values could not be written, or null once they are on the disk.</summary>
     public string? TryWrite(Dictionary<string, object> values)
@@ -140,17 +100,6 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
     private static bool IsFileProblem(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
     /// <summary>
-    /// A pipe or a device tells no length, and reading one may wait for ever or never end, so only a file of some length
-    /// is opened. A link tells its own length, so it is followed to its end.
-    /// </summary>
-    private static bool HoldsContent(string path)
-    {
-        var file = new FileInfo(path);
-        var target = file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true);
-        return target is FileInfo { Exists: true, Length: > 0 };
-    }
-
-    /// <summary>
     /// A file that was edited, or brought in from another machine, since it was last read or written here may hold progress
     /// that this copy never saw: it is moved aside, just before the new content takes its place, rather than overwritten.
     /// </summary>
@@ -181,81 +130,6 @@ internal sealed class PreferencesFile(string path, bool isFolderHeld)
         using var stream = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         var length = stream.ReadAtLeast(found, found.Length, throwOnEndOfStream: false);
         return !found.AsSpan(0, length).SequenceEqual(_known);
-    }
-
-    private void RemoveLeftovers()
-    {
-        try
-        {
-            if (SafeFile.RemoveLeftovers(path) is > 0 and var removed)
-                Tell(LogKind.Info, $"Removed {removed} temporary files that saves cut short had left beside {path}");
-        }
-        catch (Exception exception) when (IsFileProblem(exception))
-        {
-            Tell(LogKind.Warning, $"The temporary files that saves cut short had left beside {path} could not be removed: {exception.Message}");
-        }
-    }
-
-    private void SetAside(string reason)
-    {
-        var original = HeldContent();
-        var aside = FreeAsideName(original, UnreadableSuffix);
-        try
-        {
-            if (Directory.Exists(original))
-                Directory.Move(original, aside);
-            else
-                File.Move(original, aside);
-            Tell(LogKind.Warning, $"The preferences could not be read and were set aside as {aside}: {reason}");
-        }
-        catch (Exception exception) when (IsFileProblem(exception))
-        {
-            _mustNotOverwrite = true;
-            Tell(LogKind.Error, $"The preferences in {path} can be neither read nor set aside: {reason}");
-        }
-    }
-
-    /// <summary>
-    /// What was read is kept beside the file, byte for byte, before the next flush writes the rest without the entries that
-    /// were left out. The file itself stays until then, so that a process that dies first loses nothing.
-    /// </summary>
-    private void KeepAside(byte[] content, List<(string Key, string Reason)> skipped)
-    {
-        var aside = FreeAsideName(HeldContent(), UnreadableSuffix);
-        try
-        {
-            using (var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                copy.Write(content);
-                copy.Flush(flushToDisk: true);
-            }
-            foreach (var (key, reason) in skipped)
-                Tell(LogKind.Warning, $"The preference '{key}' in {path} was left out, as {reason}; the file as it was is kept as {aside}");
-        }
-        catch (Exception exception) when (IsFileProblem(exception))
-        {
-            _mustNotOverwrite = true;
-            foreach (var (key, reason) in skipped)
-                Tell(LogKind.Warning, $"The preference '{key}' in {path} was left out, as {reason}");
-            Tell(LogKind.Error, $"The preferences in {path} will not be overwritten, as they could not be kept aside: {exception.Message}");
-        }
-    }
-
-    /// <summary>
-    /// The file whose content was read: a link's own place when it leads to nothing of content, or else the file at its end, so
-    /// that a link to a copy kept elsewhere stays a link.
-    /// </summary>
-    private string HeldContent()
-    {
-        try
-        {
-            var target = SafeFile.FinalTarget(path);
-            return new FileInfo(target) is { Exists: true, Length: > 0 } ? target : path;
-        }
-        catch (Exception exception) when (IsFileProblem(exception))
-        {
-            return path;
-        }
     }
 
     private static string FreeAsideName(string original, string suffix)
