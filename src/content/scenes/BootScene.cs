@@ -23,6 +23,7 @@ internal static class BootScene
         var underlay = root.AddChild("Secondary canvas").Add(new Canvas { ReferenceSize = LayoutSize, SortingOrder = -1 });
         var canvas = root.AddChild("Canvas").Add(new Canvas { ReferenceSize = LayoutSize });
         SkyCurtain.AddTo(underlay.SceneObject);
+        SavingNoticeLayout.AddTo(root.AddChild("Saving notice"), LayoutSize);
 
         root.Add(new ScreenFacade { _uiMainCanvas = canvas, _secondaryCanvas = underlay, _uiUICamera = camera });
         root.Add<EventSystem>();

@@ -105,7 +105,7 @@ public static class Engine
         Hooks.Broadcast(Hook.AppQuit);
         Scenes.DestroyEverything();
         Audio.Close();
-        Preferences.Flush();
+        Preferences.Close();
         Resources.ForgetAll();
         _host = null;
     }

@@ -80,6 +80,7 @@ public sealed class HeadlessHost : IHost, IDisplay, IDisposable
             WorkerJob.AwaitAll();
             Clock.Advance(FrameSeconds);
             Engine.RunFrame();
+            Preferences.CatchUp();
         }
     }
 

@@ -10,6 +10,8 @@ public static class SafeFile
     // What the file system answers about a file, in a layout that is the same on every processor.
     private const int StatxSize = 256;
     private const int StatxModeAt = 28;
+    private const int StatxInodeAt = 32;
+    private const int StatxDeviceAt = 136;
 
     /// <summary>
     /// Replaces a file so that, whenever the process dies, it holds either all of the old content or all of the new. A link is
@@ -36,7 +38,7 @@ public static class SafeFile
         {
             WriteOut(stream, content);
             beforeReplacing?.Invoke(target);
-            File.Move(temporary, target, overwrite: true);
+            Rename(temporary, target);
         }
         catch
         {
@@ -76,14 +78,33 @@ public static class SafeFile
         WriteOut(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None), content);
     }
 
+    /// <summary>
+    /// The flush to disk is the system's own call, whose answer is looked at: a file system that cannot put the bytes on the
+    /// disk says so there, and the runtime's flush does not always pass that on.
+    /// </summary>
     private static void WriteOut(FileStream stream, ReadOnlySpan<byte> content)
     {
         using (stream)
         {
             stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            stream.Flush();
+            if (FlushToDisk(stream.SafeFileHandle) != 0)
+                throw new IOException($"{stream.Name} could not be put on the disk: {LastError()}");
         }
     }
+
+    /// <summary>
+    /// Only the system's rename replaces the file at once. Where it is refused, as between two devices, the runtime would copy
+    /// the new content over the old file in place, which a kill in the middle leaves empty: so the write fails there instead,
+    /// and the old file stays whole.
+    /// </summary>
+    private static void Rename(string temporary, string target)
+    {
+        if (RenameFile(temporary, target) != 0)
+            throw new IOException($"{temporary} could not take the place of {target}: {LastError()}");
+    }
+
+    private static string LastError() => Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
 
     /// <summary>Where a path leads once every link on the way is followed; the path itself when it is no link.</summary>
     public static string FinalTarget(string path)
@@ -155,6 +176,36 @@ public static class SafeFile
             return false;
         }
     }
+
+    /// <summary>
+    /// Which folder or file a path leads to, as the file system tells it: its device and its number there. Two paths, or one
+    /// path at two moments, with the same identity lead to the same thing. Null when the path leads nowhere.
+    /// </summary>
+    internal static (uint Major, uint Minor, ulong Inode)? Identity(string path)
+    {
+        const int CurrentFolder = -100;
+        const uint TypeAndInode = 0x1 | 0x100;
+
+        var answer = new byte[StatxSize];
+        try
+        {
+            if (Statx(CurrentFolder, path, 0, TypeAndInode, answer) != 0)
+                return null;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        return (BitConverter.ToUInt32(answer, StatxDeviceAt), BitConverter.ToUInt32(answer, StatxDeviceAt + 4),
+            BitConverter.ToUInt64(answer, StatxInodeAt));
+    }
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int FlushToDisk(Microsoft.Win32.SafeHandles.SafeFileHandle file);
+
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    private static extern int RenameFile(
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string from, [MarshalAs(UnmanagedType.LPUTF8Str)] string to);
 
     [DllImport("libc", EntryPoint = "statx")]
     private static extern int Statx(

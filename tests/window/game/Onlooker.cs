@@ -18,7 +18,8 @@ internal sealed record Sight(
     float EffectsVolume,
     Dictionary<string, Rect> Controls,
     List<string> Lifecycle,
-    List<string> Problems)
+    List<string> Problems,
+    string? SavingNotice)
 {
     private static readonly JsonSerializerOptions Format = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
 
@@ -38,13 +39,15 @@ internal sealed class Onlooker(string path) : Component
     private readonly List<string> _lifecycle = [];
     private readonly List<string> _problems = [];
     private Stage? _stage;
+    private bool _readsTheDisk;
 
     /// <summary>The entry point of the child process: what the executable does, with an onlooker in the boot scene.</summary>
     public static void Play(string[] arguments)
     {
         var build = KeyfallBuild.Create();
         var boot = build.Scenes[0];
-        var onlooker = new Onlooker(arguments[0]);
+        // Data on a share that may freeze is not read here, lest the onlooker hold the frame that the game must not.
+        var onlooker = new Onlooker(arguments[0]) { _readsTheDisk = arguments.Length == 1 };
         build.Scenes[0] = boot with { Build = (scene => scene.Add("Onlooker").Add(onlooker)) + boot.Build };
 
         using var host = new DesktopHost(new Vector2(800, 600));
@@ -57,7 +60,7 @@ internal sealed class Onlooker(string path) : Component
     {
         SceneObject.KeepAcrossScenes();
         AppOpenCloseEvents._pOnAppOpen += () => _lifecycle.Add("open");
-        AppOpenCloseEvents._pOnAppClose += () => _lifecycle.Add(IsCloseTimeOnDisk() ? "close" : "close, not on disk");
+        AppOpenCloseEvents._pOnAppClose += () => _lifecycle.Add(!_readsTheDisk ? "close" : IsCloseTimeOnDisk() ? "close" : "close, not on disk");
         Log.Written += entry => _problems.AddRange(entry.Kind == LogKind.Info ? [] : [entry.ToString()]);
     }
 
@@ -91,5 +94,6 @@ internal sealed class Onlooker(string path) : Component
             .Where(place => EventSystem.HitTest(place.Area.Centre)?.GetInParents<Control>() == place.Control)
             .ToDictionary(place => place.Control.Name, place => place.Area),
         _lifecycle,
-        _problems).Write(path);
+        _problems,
+        Scenes.FindAll<SavingNotice>().FirstOrDefault()?.Shown).Write(path);
 }

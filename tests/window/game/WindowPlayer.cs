@@ -10,26 +10,38 @@ internal sealed class WindowPlayer : IDisposable
 
     private readonly ChildProcess _process;
     private readonly string _sightFile;
+    private readonly bool _isProblemExpected;
 
-    public WindowPlayer(VirtualScreen screen, string folder)
+    /// <param name="folder">Where the test watches the game from, and by default where the game keeps its data.</param>
+    /// <param name="dataHome">Where the game keeps its data instead, such as on a share whose faults the test switches.</param>
+    /// <param name="isProblemExpected">Whether warnings and errors are part of the play, and fail nothing by themselves.</param>
+    public WindowPlayer(VirtualScreen screen, string folder, string? dataHome = null, bool isProblemExpected = false)
     {
         _sightFile = Path.Combine(folder, Path.GetRandomFileName());
-        var variables =
-            new Dictionary<string, string?> { ["DISPLAY"] = screen.Name, ["WAYLAND_DISPLAY"] = null, ["XDG_DATA_HOME"] = folder };
-        _process = ChildProcess.Start(Onlooker.Play, variables, _sightFile);
+        _isProblemExpected = isProblemExpected;
+        var variables = new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = screen.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["XDG_DATA_HOME"] = dataHome ?? folder,
+        };
+        _process = dataHome is null
+            ? ChildProcess.Start(Onlooker.Play, variables, _sightFile)
+            : ChildProcess.Start(Onlooker.Play, variables, _sightFile, "data elsewhere");
         Window = screen.AwaitWindow();
         Eventually.True(() => File.Exists(_sightFile), "the first frame has run");
     }
 
     public ScreenWindow Window { get; }
 
-    /// <summary>Fails at the first warning or error.</summary>
+    /// <summary>Fails at the first warning or error, unless they are expected.</summary>
     public Sight Sight
     {
         get
         {
             var sight = Sight.Read(_sightFile)!;
-            Assert.Empty(sight.Problems);
+            if (!_isProblemExpected)
+                Assert.Empty(sight.Problems);
             return sight;
         }
     }
