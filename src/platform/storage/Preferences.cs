@@ -74,8 +74,8 @@ public static class Preferences
     }
 
     /// <summary>
-    /// Hands what has changed to the disk and waits for it, at most <see cref="FlushPatience"/>; false when it is not on the
-    /// disk by then, or could not be written. Of a run of failures only the first is logged, as an error, and the write that
+    /// Hands what has changed to the disk and waits for it, at most <see cref="FlushPatience"/>, and only briefly for a save
+    /// that an earlier flush already waited out; false when it is not on the disk by then, or could not be written. Of a run of failures only the first is logged, as an error, and the write that
     /// ends it as a warning, so that a full disk tells once that it stopped saving and once that saving goes on.
     /// </summary>
     public static bool Flush()
@@ -86,7 +86,7 @@ public static class Preferences
             return !_isUnsaved;
         }
         HandChanges(orFailed: true);
-        var isWritten = _writer.Await(_handed, FlushPatience) == true;
+        var isWritten = _writer.Await(_handed, FlushPatience, isBrief: true) == true;
         Report();
         return isWritten;
     }

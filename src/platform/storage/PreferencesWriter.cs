@@ -18,6 +18,9 @@ internal sealed class PreferencesWriter : IDisposable
     /// <summary>How long a failed save waits before it is tried again, when nothing newer comes.</summary>
     public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(3);
 
+    /// <summary>How long a brief wait gives a save that an earlier wait ran out on, in case the share has just answered.</summary>
+    public static readonly TimeSpan StuckGrace = TimeSpan.FromSeconds(0.25);
+
     private readonly PreferencesFile _file;
     private readonly object _gate = new();
     private readonly Thread _thread;
@@ -37,6 +40,9 @@ internal sealed class PreferencesWriter : IDisposable
 
     // When the save under way began, on the system's steady clock; 0 while none is.
     private long _writingSince;
+
+    // When the save that the last wait ran out on began.
+    private long _outwaited;
 
     public PreferencesWriter(PreferencesFile file)
     {
@@ -59,18 +65,25 @@ internal sealed class PreferencesWriter : IDisposable
 
     /// <summary>
     /// Waits, at most for the bound, until the save of the state of that number has ended; answers whether that state, or a
-    /// newer one, is on the disk, and null when the bound ran out first.
+    /// newer one, is on the disk, and null when the bound ran out first. With <paramref name="isBrief"/>, a save under way
+    /// that an earlier wait ran out on is waited for only <see cref="StuckGrace"/>: the game flushes several times on a pause
+    /// or a focus loss, and over a stuck share each would otherwise hold its frame for the whole bound.
     /// </summary>
-    public bool? Await(long number, TimeSpan bound)
+    public bool? Await(long number, TimeSpan bound, bool isBrief = false)
     {
-        var deadline = DateTime.UtcNow + bound;
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
         lock (_gate)
         {
             while (_settled < number && _written < number)
             {
-                var left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
-                    return _written >= number ? true : null;
+                var isStuck = isBrief && _writingSince != 0 && _writingSince == _outwaited;
+                var left = (isStuck ? StuckGrace : bound) - System.Diagnostics.Stopwatch.GetElapsedTime(since);
+                if (left <= TimeSpan.Zero)
+                {
+                    _outwaited = _writingSince;
+                    return null;
+                }
+                Monitor.Wait(_gate, left);
             }
             return _written >= number;
         }

@@ -91,6 +91,36 @@ public sealed class FaultyDiskTests : IDisposable
         Assert.Empty(host.Problems);
     }
 
+    /// <summary>
+    /// Once a flush has waited its bound for a stuck share, the flushes after it do not wait again while that save is still
+    /// under way: a pause or a focus loss flushes several times, and each would hold its frame for the whole bound.
+    /// </summary>
+    [FaultyFolderFact]
+    public void FlushesOverAStuckShareWaitOutTheirBoundOnlyOnce()
+    {
+        using var host = HostOn(_disk.Mounted);
+        Preferences.SetInt("k", 1);
+        Assert.True(Preferences.Flush());
+
+        _disk.Set("freeze");
+        const int Flushes = 20;
+        var flushes = Task.Run(() =>
+        {
+            for (var value = 2; value < 2 + Flushes; value++)
+            {
+                Preferences.SetInt("k", value);
+                Assert.False(Preferences.Flush());
+            }
+        });
+        var isDone = flushes.Wait(Preferences.FlushPatience * (Flushes / 2));
+        _disk.Set();
+        Assert.True(isDone, $"{Flushes} flushes over a stuck share each waited for it.");
+        flushes.Wait();
+
+        Assert.True(Preferences.Flush());
+        Assert.Equal(1 + Flushes, Stored("k"));
+    }
+
     /// <summary>A player who sits still once the disk has room again still has the change kept, without making another.</summary>
     [FaultyFolderTheory]
     [InlineData("eio-fsync")]
