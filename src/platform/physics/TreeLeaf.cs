@@ -10,7 +10,10 @@ namespace Keyfall.Platform;
 /// </summary>
 internal sealed class TreeLeaf : IDynamicTreeProxy
 {
-    /// <summary>What a leaf's box is snapped to, so that colliders that nearly share a place share a leaf.</summary>
+    /// <summary>
+    /// The finest grid that a leaf's box is snapped to, so that colliders that nearly share a place share a leaf. Larger
+    /// bounds take a coarser grid, about a quarter of their size, so that thousands nested in each other share a few.
+    /// </summary>
     private const float Grid = 0.25f;
 
     public Key Place { get; private set; }
@@ -32,9 +35,10 @@ internal sealed class TreeLeaf : IDynamicTreeProxy
     public void MoveTo(Key place)
     {
         Place = place;
+        var step = (double)place.Step;
         WorldBoundingBox = new JBoundingBox(
-            new JVector(place.MinX * Grid, place.MinY * Grid, place.MinZ * Grid),
-            new JVector(place.MaxX * Grid, place.MaxY * Grid, place.MaxZ * Grid));
+            new JVector((float)(place.MinX * step), (float)(place.MinY * step), (float)(place.MinZ * step)),
+            new JVector((float)(place.MaxX * step), (float)(place.MaxY * step), (float)(place.MaxZ * step)));
     }
 
     /// <summary>Whether bounds still lie inside the box, with no need to move to another leaf.</summary>
@@ -55,18 +59,18 @@ internal sealed class TreeLeaf : IDynamicTreeProxy
         (proxy.Leaf, proxy.PlaceInLeaf) = (null, -1);
     }
 
-    /// <summary>A box that holds the bounds with between one and two steps of the grid to spare on every side.</summary>
-    public readonly record struct Key(SceneObject? Body, int MinX, int MinY, int MinZ, int MaxX, int MaxY, int MaxZ)
+    /// <summary>A box that holds the bounds with between one and two steps of its grid to spare on every side.</summary>
+    public readonly record struct Key(SceneObject? Body, float Step, int MinX, int MinY, int MinZ, int MaxX, int MaxY, int MaxZ)
     {
-        /// <summary>The bounds must lie well within the range of an int's worth of steps.</summary>
+        /// <summary>The bounds must lie well within the range of an int's worth of the finest steps.</summary>
         public static Key Around(SceneObject? body, Bounds bounds)
         {
             var (min, max) = (bounds.Min, bounds.Max);
-            return new Key(body, Down(min.X), Down(min.Y), Down(min.Z), Up(max.X), Up(max.Y), Up(max.Z));
+            var size = MathF.Max(max.X - min.X, MathF.Max(max.Y - min.Y, max.Z - min.Z));
+            var step = size <= 4 * Grid ? Grid : (float)Math.ScaleB(Grid, (int)Math.Ceiling(Math.Log2(size / (4 * Grid))));
+            int Down(float value) => (int)Math.Floor(value / (double)step) - 1;
+            int Up(float value) => (int)Math.Ceiling(value / (double)step) + 1;
+            return new Key(body, step, Down(min.X), Down(min.Y), Down(min.Z), Up(max.X), Up(max.Y), Up(max.Z));
         }
-
-        private static int Down(float value) => (int)Math.Floor((double)value / Grid) - 1;
-
-        private static int Up(float value) => (int)Math.Ceiling((double)value / Grid) + 1;
     }
 }

@@ -56,9 +56,10 @@ public sealed class QueryTests : PhysicsStage
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)] // a body
-    public void ManyCollidersOfOneObjectInOnePlaceAreFoundOneByOneOldestFirst(bool isBody)
+    [InlineData(false, 0)]
+    [InlineData(true, 0)] // a body
+    [InlineData(true, 0.05f)] // nested in each other
+    public void ManyCollidersOfOneObjectInOnePlaceAreFoundOneByOneOldestFirst(bool isBody, float growth)
     {
         // Nearly alike, so that many share one place in the tree, yet each is found by its own shape.
         var heap = new SceneObject("Heap");
@@ -67,7 +68,7 @@ public sealed class QueryTests : PhysicsStage
         var boxes = Enumerable.Range(0, 1500).Select(i => heap.Add(new BoxCollider
         {
             Centre = Rng.InUnitSphere * 0.05f,
-            Size = new Vector3(1 + i % 7 * 0.01f),
+            Size = new Vector3(1 + i % 7 * 0.01f + i * growth),
         })).ToList();
         var other = Box(Vector3.Zero, Vector3.One);
 
@@ -90,8 +91,9 @@ public sealed class QueryTests : PhysicsStage
                     Assert.Equal(box.Enabled && gap < 0, own.Contains(box));
             }
 
-            var ray = new Ray(at + (at - heap.Transform.Position).Normalised() * 3, (heap.Transform.Position - at).Normalised());
-            var hits = Physics.RaycastAll(ray, 10);
+            var away = 3 + boxes.Count * growth;
+            var ray = new Ray(at + (at - heap.Transform.Position).Normalised() * away, (heap.Transform.Position - at).Normalised());
+            var hits = Physics.RaycastAll(ray, away * 2);
             Assert.Equal(boxes.Count(box => box.Enabled), hits.Count(hit => hit.Collider != other));
             Assert.Equal(hits.OrderBy(hit => hit.Distance), hits);
         }
