@@ -1,10 +1,7 @@
-using Jitter2.Collision;
-using Jitter2.LinearMath;
-
 namespace Keyfall.Platform;
 
 /// <summary>A collider as the world last saw it.</summary>
-internal sealed class ColliderProxy(Collider collider, int serial) : IDynamicTreeProxy
+internal sealed class ColliderProxy(Collider collider, int serial)
 {
     public Collider Collider => collider;
 
@@ -18,7 +15,7 @@ internal sealed class ColliderProxy(Collider collider, int serial) : IDynamicTre
     /// <summary>See <see cref="Platform.Body.Of"/>.</summary>
     public SceneObject? Body { get; set; }
 
-    public bool IsInTree { get; set; }
+    public bool IsInTree => Leaf is not null;
 
     /// <summary>It is in the tree as a trigger.</summary>
     public bool IsTriggerInTree { get; set; }
@@ -31,12 +28,9 @@ internal sealed class ColliderProxy(Collider collider, int serial) : IDynamicTre
 
     public List<ColliderProxy> Touching { get; } = new(4);
 
-    /// <summary>What the tree knows it by: its bounds with room to move.</summary>
-    public JBoundingBox WorldBoundingBox { get; set; }
+    /// <summary>The entry of the tree that holds it: its body's colliders in the same place.</summary>
+    public TreeLeaf? Leaf { get; set; }
 
-    public JVector Velocity => JVector.Zero;
-
-    public int NodePtr { get; set; }
-
-    public int SetIndex { get; set; } = -1;
+    /// <summary>Where it lies in its leaf's members.</summary>
+    public int PlaceInLeaf { get; set; } = -1;
 }

@@ -1,19 +1,19 @@
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace Keyfall.Platform;
 
 /// <summary>The running colliders, sorted by place. Changes are only noted, and taken in before the next question is answered.</summary>
 internal static class CollisionWorld
 {
-    /// <summary>How far a collider can move before the tree has to be rearranged.</summary>
-    private const float Slack = 0.25f;
-
     /// <summary>The tree cannot hold what lies farther out, so that touches nothing.</summary>
     private const float Horizon = 1e6f;
 
     private static readonly List<ColliderProxy> Stale = [];
     private static readonly List<ColliderProxy> Found = [];
+    private static readonly Dictionary<TreeLeaf.Key, TreeLeaf> Leaves = [];
+    private static readonly Stack<TreeLeaf> SpareLeaves = [];
+    private static readonly Dictionary<SceneObject, SceneObject?> Bodies = [];
+    private static readonly List<SceneObject> OnTheWay = [];
     private static DynamicTree? _tree;
     private static int _serials;
 
@@ -21,6 +21,10 @@ internal static class CollisionWorld
     {
         Stale.Clear();
         Found.Clear();
+        Leaves.Clear();
+        SpareLeaves.Clear();
+        Bodies.Clear();
+        OnTheWay.Clear();
         (_tree, _serials, Triggers) = (null, 0, 0);
     });
 
@@ -48,45 +52,52 @@ internal static class CollisionWorld
             Contacts.MarkStale(proxy);
         }
         Stale.Clear();
+        Bodies.Clear();
     }
 
     /// <summary>The colliders whose bounds meet these, oldest first. The list is good until the next question.</summary>
     public static List<ColliderProxy> Near(Bounds bounds) => Along(bounds, Vector3.Zero, 0);
 
     /// <summary>
-    /// The same, leaving out the colliders of one body, which never touch each other: an object may carry thousands of
-    /// colliders in one place, and each would otherwise find all the others.
+    /// The colliders that the one asking could touch: those whose bounds meet these, leaving out its own body's (or,
+    /// for scenery, all scenery), which never touch each other. An object may carry thousands of colliders in one place,
+    /// and each would otherwise find all the others.
     /// </summary>
-    public static List<ColliderProxy> Near(Bounds bounds, SceneObject? exceptBody) => Gathered(new Passage(bounds, Vector3.Zero, 0), exceptBody);
+    public static List<ColliderProxy> Near(Bounds bounds, ColliderProxy asking) =>
+        Gathered(new Passage(bounds, Vector3.Zero, 0), new LeftOut(true, asking.Body));
 
     /// <summary>The same for bounds that travel along a unit direction.</summary>
     public static List<ColliderProxy> Along(Bounds bounds, Vector3 direction, float distance) =>
-        Gathered(new Passage(bounds, direction, distance), exceptBody: null);
+        Gathered(new Passage(bounds, direction, distance), default);
 
-    private static List<ColliderProxy> Gathered(in Passage passage, SceneObject? exceptBody)
+    private static List<ColliderProxy> Gathered(in Passage passage, LeftOut except)
     {
         TakeInChanges();
         Found.Clear();
         if (_tree is { Root: not DynamicTree.NullNode })
-            Gather(_tree.Nodes, _tree.Root, passage, exceptBody);
+            Gather(_tree.Nodes, _tree.Root, passage, except);
         Found.Sort(static (a, b) => a.Serial - b.Serial);
         return Found;
     }
 
-    private static void Gather(ReadOnlySpan<DynamicTree.Node> nodes, int index, in Passage passage, SceneObject? exceptBody)
+    private static void Gather(ReadOnlySpan<DynamicTree.Node> nodes, int index, in Passage passage, LeftOut except)
     {
         ref readonly var node = ref nodes[index];
         if (!passage.Meets(node.ExpandedBox.Min, node.ExpandedBox.Max))
             return;
 
-        if (node.Proxy is not ColliderProxy proxy)
+        if (node.Proxy is not TreeLeaf leaf)
         {
-            Gather(nodes, node.Left, passage, exceptBody);
-            Gather(nodes, node.Right, passage, exceptBody);
+            Gather(nodes, node.Left, passage, except);
+            Gather(nodes, node.Right, passage, except);
         }
-        else if ((exceptBody is null || proxy.Body != exceptBody) && passage.Meets(proxy.Bounds.Min, proxy.Bounds.Max))
+        else if (!except.IsBody || leaf.Body != except.Body)
         {
-            Found.Add(proxy);
+            foreach (var proxy in leaf.Members)
+            {
+                if (passage.Meets(proxy.Bounds.Min, proxy.Bounds.Max))
+                    Found.Add(proxy);
+            }
         }
     }
 
@@ -97,7 +108,7 @@ internal static class CollisionWorld
         {
             proxy.Shape = proxy.Collider.WorldShape;
             proxy.Bounds = proxy.Shape.Bounds;
-            proxy.Body = Body.Of(proxy.Collider.SceneObject);
+            proxy.Body = Body.Of(proxy.Collider.SceneObject, Bodies, OnTheWay);
             belongs = Vector3.LessThanAll(Vector3.Abs(proxy.Bounds.Centre) + proxy.Bounds.Extents, new Vector3(Horizon));
         }
 
@@ -105,19 +116,35 @@ internal static class CollisionWorld
         if (isTrigger != proxy.IsTriggerInTree)
             (proxy.IsTriggerInTree, Triggers) = (isTrigger, Triggers + (isTrigger ? 1 : -1));
 
-        var (min, max, room) = (proxy.Bounds.Min, proxy.Bounds.Max, proxy.WorldBoundingBox);
-        if (belongs && proxy.IsInTree && Vector3.GreaterThanOrEqualAll(min, room.Min) && Vector3.LessThanOrEqualAll(max, room.Max))
+        if (belongs && proxy.Leaf is { } leaf && leaf.Body == proxy.Body && leaf.Holds(proxy.Bounds))
             return;
 
-        if (proxy.IsInTree)
-            Tree.RemoveProxy(proxy);
-        proxy.IsInTree = belongs;
+        if (proxy.Leaf is { } left)
+        {
+            left.Remove(proxy);
+            if (left.Members.Count == 0)
+            {
+                Tree.RemoveProxy(left);
+                Leaves.Remove(left.Place);
+                SpareLeaves.Push(left);
+            }
+        }
         if (belongs)
         {
-            proxy.WorldBoundingBox = new JBoundingBox(min - new Vector3(Slack), max + new Vector3(Slack));
-            Tree.AddProxy(proxy, active: false);
+            var place = TreeLeaf.Key.Around(proxy.Body, proxy.Bounds);
+            if (!Leaves.TryGetValue(place, out var joined))
+            {
+                joined = SpareLeaves.TryPop(out var spare) ? spare : new TreeLeaf();
+                joined.MoveTo(place);
+                Leaves.Add(place, joined);
+                Tree.AddProxy(joined, active: false);
+            }
+            joined.Add(proxy);
         }
     }
+
+    /// <summary>Whose colliders a search leaves out, if any: null for scenery's.</summary>
+    private readonly record struct LeftOut(bool IsBody, SceneObject? Body);
 
     /// <summary>The space that a box passes through.</summary>
     private readonly struct Passage(Bounds start, Vector3 direction, float distance)

@@ -68,7 +68,7 @@ internal static class Contacts
         if (!proxy.IsInTree || (!proxy.IsTriggerInTree && CollisionWorld.Triggers == 0))
             return;
 
-        foreach (var other in CollisionWorld.Near(proxy.Bounds, proxy.Body))
+        foreach (var other in CollisionWorld.Near(proxy.Bounds, proxy))
         {
             var pair = new Pair(proxy, other);
             if (!pair.CanTouch || proxy.Touching.Contains(other) || !pair.Overlaps)

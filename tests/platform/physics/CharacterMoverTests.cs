@@ -23,6 +23,32 @@ public sealed class CharacterMoverTests : PhysicsStage
         AssertNear(new(10, 0, 0.5f), room.PointToLocal(walker.Transform.Position), within: 0.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SlidesAlongARoomThatIsOneObjectsManyCollidersAsAlongAnyOther(bool isBody)
+    {
+        // Each tile many times over, in one place, so that they share their places in the tree.
+        var room = new SceneObject("Room");
+        if (isBody)
+            room.Add<Body>();
+        for (var copy = 0; copy < 40; copy++)
+        {
+            for (var x = 0; x < 12; x++)
+            {
+                room.Add(new BoxCollider { Centre = new(x, -0.5f, 0), Size = new(1, 1, 4) });
+                room.Add(new BoxCollider { Centre = new(x, 2, 1.5f), Size = new(1, 4, 1 + copy * 0.01f) });
+            }
+        }
+        var walker = Walker();
+
+        for (var frame = 0; frame < 60; frame++)
+            walker.Move(new Vector3(10, 0, 10) / 60);
+
+        AssertNear(new(10, 0, 0.5f - 39 * 0.005f), walker.Transform.Position, within: 0.01f);
+        Assert.Equal([walker], Physics.OverlapSphere(walker.Transform.Position + Vector3.Up, 0.499f));
+    }
+
     [Fact]
     public void NeverLeavesAThinWalledRoomNorEntersItsFurniture()
     {

@@ -47,6 +47,48 @@ public sealed class ContactTests : PhysicsStage
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ManyCollidersOfOneObjectInOnePlaceTouchOnlyOthers(bool triggers)
+    {
+        const int count = 400;
+        var heap = Listen(new SceneObject("Heap"));
+        for (var i = 0; i < count; i++)
+            heap.Add(new BoxCollider { IsTrigger = triggers, Centre = Vector3.Right * (i % 3 * 0.01f) });
+        string Times(string said, int times) => string.Join(' ', Enumerable.Repeat(said, times));
+        Assert.Equal("", Step());
+
+        // Scenery touches no scenery; a body does, but not the walker when it is the walker's part.
+        var zone = Zone("A", Vector3.Zero);
+        Assert.Equal("", Step());
+        Assert.Equal(Times("Heap+A A+Heap", count), Step(() => heap.Add<Body>()));
+        var late = Zone("B", Vector3.Zero);
+        Assert.Equal(Times("Heap+B B+Heap", count), Step());
+        Assert.Equal(Times("Heap-B", count), Step(late.SceneObject.DestroyNow));
+        var walker = Listen(Walker(Vector3.Down));
+        Assert.Equal((triggers ? Times("Heap+Walker Walker+Heap", count) + " " : "") + "A+Walker Walker+A", Step());
+        Assert.Equal(triggers ? Times("Heap-Walker Walker-Heap", count) : "", Step(() =>
+        {
+            heap.Get<Body>()!.DestroyNow();
+            heap.Transform.SetParent(walker.Transform);
+        }));
+        Assert.Equal(Times("Heap-A A-Heap", count) + (triggers ? " " + Times("Heap+Walker Walker+Heap", count) : ""),
+            Step(() => heap.Transform.SetParent(null)));
+
+        // Its colliders move on together, and leave one by one.
+        var body = heap.Add<Body>();
+        Assert.Equal(Times("Heap+A A+Heap", count), Step());
+        var both = triggers ? "Heap-A A-Heap Heap-Walker Walker-Heap" : "Heap-A A-Heap";
+        Assert.Equal(Times(both, count - 1), Step(() =>
+        {
+            heap.Transform.Position = Vector3.Down * 0.5f;
+            heap.Components.OfType<BoxCollider>().Skip(1).ToList().ForEach(box => box.Centre += Vector3.Down * 2);
+        }));
+        Assert.Equal("Heap-A A-Heap", Step(body.DestroyNow));
+        Assert.Equal("A-Walker Walker-A", Step(() => zone.Centre = Vector3.Down * 2.5f));
+    }
+
+    [Theory]
     [InlineData(1, 0, false)] // abutting
     [InlineData(0.99f, 0, true)]
     [InlineData(1.2f, 45, true)]
@@ -101,8 +143,14 @@ public sealed class ContactTests : PhysicsStage
 
     private T Listen<T>(T collider) where T : Collider
     {
-        collider.SceneObject.Add(new Listener(_heard));
+        Listen(collider.SceneObject);
         return collider;
+    }
+
+    private SceneObject Listen(SceneObject thing)
+    {
+        thing.Add(new Listener(_heard));
+        return thing;
     }
 
     private string Step(Action? change = null)

@@ -55,6 +55,50 @@ public sealed class QueryTests : PhysicsStage
         Assert.True(hitCount > 20, "The scene is too empty to show anything.");
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)] // a body
+    [InlineData(true, 0.05f)] // nested in each other
+    public void ManyCollidersOfOneObjectInOnePlaceAreFoundOneByOneOldestFirst(bool isBody, float growth)
+    {
+        // Nearly alike, so that many share one place in the tree, yet each is found by its own shape.
+        var heap = new SceneObject("Heap");
+        if (isBody)
+            heap.Add<Body>();
+        var boxes = Enumerable.Range(0, 1500).Select(i => heap.Add(new BoxCollider
+        {
+            Centre = Rng.InUnitSphere * 0.05f,
+            Size = new Vector3(1 + i % 7 * 0.01f + i * growth),
+        })).ToList();
+        var other = Box(Vector3.Zero, Vector3.One);
+
+        for (var round = 0; round < 40; round++)
+        {
+            if (round % 10 == 9)
+                heap.Transform.Position = Rng.InUnitSphere;
+            boxes[Rng.Range(0, boxes.Count)].Centre = Rng.InUnitSphere * 0.05f;
+            boxes[Rng.Range(0, boxes.Count)].Enabled = Rng.Value < 0.5f;
+            var (at, radius) = (heap.Transform.Position + Rng.OnUnitSphere * Rng.Range(0.3f, 0.8f), Rng.Range(0.01f, 0.1f));
+
+            var found = Physics.OverlapSphere(at, radius);
+            Assert.Equal(found.Contains(other), Vector3.Distance(other.ClosestPoint(at), at) < radius);
+            var own = found.Where(collider => collider != other).Cast<BoxCollider>().ToList();
+            Assert.Equal(own.OrderBy(boxes.IndexOf), own);
+            foreach (var box in boxes)
+            {
+                var gap = Vector3.Distance(box.ClosestPoint(at), at) - radius;
+                if (MathF.Abs(gap) > 0.001f)
+                    Assert.Equal(box.Enabled && gap < 0, own.Contains(box));
+            }
+
+            var away = 3 + boxes.Count * growth;
+            var ray = new Ray(at + (at - heap.Transform.Position).Normalised() * away, (heap.Transform.Position - at).Normalised());
+            var hits = Physics.RaycastAll(ray, away * 2);
+            Assert.Equal(boxes.Count(box => box.Enabled), hits.Count(hit => hit.Collider != other));
+            Assert.Equal(hits.OrderBy(hit => hit.Distance), hits);
+        }
+    }
+
     [Fact]
     public void QueriesFilterAndSeeEveryChangeAtOnce()
     {

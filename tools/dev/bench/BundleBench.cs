@@ -13,6 +13,8 @@ public static class BundleBench
     private const int LargeBundleObjects = 300_000;
     private const int FewComponents = 20_000;
     private const int ManyComponents = 200_000;
+    private const int FewColliders = 10_000;
+    private const int ManyColliders = 20_000;
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
     public static IEnumerable<(string Name, double Value)> Measure()
@@ -25,6 +27,13 @@ public static class BundleBench
             yield return ("bundle_load_ms", loading);
             yield return ("bundle_unload_ms", leaving);
             yield return ("bundle_component_growth", OpenSeconds(ManyComponents) / OpenSeconds(FewComponents));
+            foreach (var trigger in new[] { false, true })
+            {
+                var (few, many) = (MiddleFirstFrameSeconds(FewColliders, trigger), MiddleFirstFrameSeconds(ManyColliders, trigger));
+                var kind = trigger ? "trigger" : "collider";
+                yield return ($"bundle_{kind}_first_frame_ms", many * 1000);
+                yield return ($"bundle_{kind}_first_frame_growth", many / few);
+            }
         }
         finally
         {
@@ -77,7 +86,28 @@ public static class BundleBench
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static byte[] Bundle(int objects, int componentsOnFirst)
+    /// <summary>The middle of three, as a frame of a few milliseconds is easily held up on a busy machine.</summary>
+    private static double MiddleFirstFrameSeconds(int colliders, bool triggers) =>
+        Enumerable.Range(0, 3).Select(_ => FirstFrameSeconds(colliders, triggers)).Order().ElementAt(1);
+
+    /// <summary>
+    /// The first frame after a scene loads with this many colliders on one object, all in one place: they belong to one
+    /// body and never touch each other, so the frame should grow as they do, 2 for twice as many, not 4.
+    /// </summary>
+    private static double FirstFrameSeconds(int colliders, bool triggers)
+    {
+        using var host = new HeadlessHost();
+        SceneBundle.Open(Bundle(1, colliders, triggers));
+        Scenes.LoadNow("Large");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var start = Stopwatch.GetTimestamp();
+        host.Clock.Advance(Time.FixedDelta);
+        Engine.RunFrame();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static byte[] Bundle(int objects, int componentsOnFirst, bool triggers = false)
     {
         var text = new StringBuilder("""{"format":"scene","version":1,"name":"Large","objects":[""");
         var id = 0;
@@ -86,7 +116,7 @@ public static class BundleBench
             text.Append(i == 0 ? "" : ",").Append(FormattableString.Invariant(
                 $$$"""{"id":{{{id++}}},"name":"Stone {{{i}}}","tag":"Untagged","layer":0,"active":true,"components":[{"id":{{{id++}}},"type":"Keyfall.Platform.Transform","fields":{}}"""));
             for (var c = i == 0 ? componentsOnFirst : 0; c > 0; c--)
-                text.Append(FormattableString.Invariant($$$""",{"id":{{{id++}}},"type":"Keyfall.Platform.BoxCollider","fields":{}}"""));
+                text.Append(FormattableString.Invariant($$$""",{"id":{{{id++}}},"type":"Keyfall.Platform.BoxCollider","fields":{"IsTrigger":{{{(triggers ? "true" : "false")}}}}}"""));
             text.Append("],\"children\":[]}");
         }
         return Encoding.UTF8.GetBytes(text.Append("],\"assets\":[]}").ToString());
